@@ -1,0 +1,97 @@
+using System.Globalization;
+using Qor.Engine.Hosting;
+
+namespace Qor.App;
+
+/// <summary>Parses the game's command line into <see cref="LaunchOptions"/>.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: Qor.App [options]
+          --data-dir DIR        persistent data folder (default: the user's data folder for the game)
+          --content DIR         content folder (default: found next to the program)
+          --headless            no window; fixed clock; needs no display
+          --frames N            quit after N frames
+          --script FILE         drive the game from an input script (exit 3 if an expect fails)
+          --record FILE         write the player's input as a script
+          --screenshot FILE     save a PNG of the last frame (needs a window)
+          --level NAME          start in level NAME (after the save is loaded)
+          --lang CODE           the player's language (zh-CN, zh-TW, en, ja)
+          --system-lang CODE    the device's system language
+          --window WxH          window size (default 1280x720)
+          --fullscreen          start full screen
+          --seed N              random seed
+          --log FILE            also write the log to FILE
+          --verbose             log debug lines
+          --validate            check every file under content/ and exit
+          --help                this text
+        exit codes: 0 done, 1 crashed, 2 bad arguments, 3 a script expectation failed
+        """;
+
+    /// <summary>The options, or an error message naming the bad argument.</summary>
+    public static (LaunchOptions? Options, string? Error, bool Help) Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{arg} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                switch (arg)
+                {
+                    case "--help" or "-h": return (null, null, true);
+                    case "--data-dir": o = o with { DataDir = Value() }; break;
+                    case "--content": o = o with { ContentDir = Value() }; break;
+                    case "--headless": o = o with { Headless = true }; break;
+                    case "--frames": o = o with { Frames = PositiveLong(arg, Value()) }; break;
+                    case "--script": o = o with { Script = Value() }; break;
+                    case "--record": o = o with { Record = Value() }; break;
+                    case "--screenshot": o = o with { Screenshot = Value() }; break;
+                    case "--level": o = o with { Level = Value() }; break;
+                    case "--lang": o = o with { Lang = Value() }; break;
+                    case "--system-lang": o = o with { SystemLang = Value() }; break;
+                    case "--window":
+                        var (w, h) = WindowSize(Value());
+                        o = o with { WindowWidth = w, WindowHeight = h };
+                        break;
+                    case "--fullscreen": o = o with { Fullscreen = true }; break;
+                    case "--seed":
+                        var seedText = Value();
+                        o = o with { Seed = int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed : throw new FormatException($"--seed takes a whole number, not '{seedText}'") };
+                        break;
+                    case "--log": o = o with { LogFile = Value() }; break;
+                    case "--verbose": o = o with { Verbose = true }; break;
+                    case "--validate": o = o with { Validate = true }; break;
+                    default: return (null, $"unknown argument '{arg}'", false);
+                }
+            }
+            catch (FormatException e)
+            {
+                return (null, e.Message, false);
+            }
+        }
+        return (o, null, false);
+    }
+
+    static long PositiveLong(string option, string text) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new FormatException($"{option} takes a positive whole number, not '{text}'");
+
+    static (int, int) WindowSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= 160 && h >= 120 && w <= 16384 && h <= 16384)
+            return (w, h);
+        throw new FormatException($"--window takes WIDTHxHEIGHT (at least 160x120), not '{text}'");
+    }
+}

@@ -1,0 +1,51 @@
+using Qor.Engine.Core;
+using Qor.Engine.Hosting;
+
+namespace Qor.App;
+
+/// <summary>Picks a backend, sets up logging, runs the game and turns a crash into exit code 1.</summary>
+public static class Launcher
+{
+    public static int Run(LaunchOptions options)
+    {
+        var recent = new RecentLog(40);
+        Log.AddSink(recent.Add);
+        Log.MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info;
+        Log.AddSink(static (level, message) => { if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}"); });
+        StreamWriter? logFile = null;
+        try
+        {
+            if (options.LogFile is not null)
+            {
+                logFile = new StreamWriter(options.LogFile, append: false) { AutoFlush = true };
+                var writer = logFile;
+                Log.AddSink((level, message) => { lock (writer) writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}"); });
+            }
+            if (!options.Headless && !DisplayAvailable())
+            {
+                Console.Error.WriteLine("Qor.App: no display found (DISPLAY and WAYLAND_DISPLAY are empty). Run with --headless, or under xvfb-run.");
+                return ExitCode.BadArguments;
+            }
+            using var backend = CreateBackend(options);
+            using var host = new GameHost(backend, options);
+            return host.Run(options.Frames);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"crashed: {e}");
+            Console.Error.WriteLine("Qor.App crashed. Last log lines:");
+            foreach (var line in recent.Lines()) Console.Error.WriteLine(line);
+            return ExitCode.Crashed;
+        }
+        finally
+        {
+            logFile?.Dispose();
+        }
+    }
+
+    static bool DisplayAvailable() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    static IBackend CreateBackend(LaunchOptions options) => new HeadlessBackend();
+}

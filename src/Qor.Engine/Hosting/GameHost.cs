@@ -1,0 +1,79 @@
+using Qor.Engine.Core;
+using Qor.Engine.Scene;
+
+namespace Qor.Engine.Hosting;
+
+/// <summary>
+/// Runs a world on a backend, frame by frame, until the window closes, <see cref="Quit"/> is called
+/// or the frame budget is spent. <see cref="Quitting"/> runs once before the host stops, so pending
+/// writes can be made.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    readonly List<Action> quitting = [];
+    bool quitRequested;
+    bool quitDone;
+
+    public GameHost(IBackend backend, LaunchOptions options)
+    {
+        Backend = backend;
+        Options = options;
+        World = new World();
+        World.Services.Set(this);
+    }
+
+    public IBackend Backend { get; }
+    public LaunchOptions Options { get; }
+    public World World { get; }
+    public int ExitCode { get; set; } = Hosting.ExitCode.Done;
+    public bool IsRunning => !quitRequested && !Backend.CloseRequested;
+
+    /// <summary>Handlers run once when the host stops, in the order they were added.</summary>
+    public event Action Quitting { add => quitting.Add(value); remove => quitting.Remove(value); }
+
+    /// <summary>Asks the host to stop after the current frame.</summary>
+    public void Quit(int exitCode = Hosting.ExitCode.Done)
+    {
+        if (exitCode != Hosting.ExitCode.Done) ExitCode = exitCode;
+        quitRequested = true;
+    }
+
+    /// <summary>Runs one frame on the backend.</summary>
+    public void RunFrame()
+    {
+        Backend.BeginFrame();
+        World.Step(Backend.NextFrameDelta());
+        Backend.EndFrame();
+    }
+
+    /// <summary>Runs frames until the host stops or <paramref name="maxFrames"/> frames have run.</summary>
+    public int Run(long? maxFrames = null)
+    {
+        long frames = 0;
+        while (IsRunning && (maxFrames is null || frames < maxFrames))
+        {
+            RunFrame();
+            frames++;
+        }
+        Shutdown();
+        return ExitCode;
+    }
+
+    /// <summary>Runs the quitting handlers once.</summary>
+    public void Shutdown()
+    {
+        if (quitDone) return;
+        quitDone = true;
+        foreach (var handler in quitting)
+        {
+            try { handler(); }
+            catch (Exception e) { Log.Error($"quitting handler failed: {e}"); }
+        }
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        Backend.Dispose();
+    }
+}

@@ -1,0 +1,15 @@
+namespace Qor.Engine.Hosting;
+
+/// <summary>No window, no GPU, no sound card: a fixed 1/60 s clock, so runs are repeatable.</summary>
+public class HeadlessBackend : IBackend
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public string Name => "headless";
+    public bool IsHeadless => true;
+    public bool CloseRequested => false;
+    public float NextFrameDelta() => FrameSeconds;
+    public virtual void BeginFrame() { }
+    public virtual void EndFrame() { }
+    public virtual void Dispose() => GC.SuppressFinalize(this);
+}

@@ -1,0 +1,20 @@
+namespace Qor.Engine.Hosting;
+
+/// <summary>
+/// The devices a game runs on: a real window (Raylib) or the headless twin. Only the devices differ;
+/// the scene graph, picking, UI layout and audio bookkeeping are the same on both.
+/// </summary>
+public interface IBackend : IDisposable
+{
+    /// <summary>"raylib" or "headless".</summary>
+    string Name { get; }
+    bool IsHeadless { get; }
+    /// <summary>The player asked to close the window.</summary>
+    bool CloseRequested { get; }
+    /// <summary>Seconds the coming frame advances the clock: measured in a window, a fixed 1/60 headless.</summary>
+    float NextFrameDelta();
+    /// <summary>Called before the world steps: poll devices.</summary>
+    void BeginFrame();
+    /// <summary>Called after the world stepped: present the frame.</summary>
+    void EndFrame();
+}

@@ -1,0 +1,24 @@
+namespace Qor.Engine.Hosting;
+
+/// <summary>What the command line asked for; options the game does not use yet are carried all the same.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    public long? Frames { get; init; }
+    public string? Script { get; init; }
+    public string? Record { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Level { get; init; }
+    public string? Lang { get; init; }
+    public string? SystemLang { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public int? Seed { get; init; }
+    public string? LogFile { get; init; }
+    public bool Verbose { get; init; }
+    public bool Validate { get; init; }
+    /// <summary>Folder of the game's content; found next to the executable or up from the working folder when not given.</summary>
+    public string? ContentDir { get; init; }
+}

@@ -1,0 +1,34 @@
+using Qor.App;
+
+namespace Qor.Game.Tests.App;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown argument '--bogus'")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "--frames takes a positive whole number, not '0'")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames takes a positive whole number, not 'ten'")]
+    [InlineData(new[] { "--window", "800" }, "--window takes WIDTHxHEIGHT (at least 160x120), not '800'")]
+    [InlineData(new[] { "--seed", "x1" }, "--seed takes a whole number, not 'x1'")]
+    [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
+    public void Bad_arguments_are_named(string[] args, string error)
+    {
+        var (options, message, _) = CommandLine.Parse(args);
+        Assert.Null(options);
+        Assert.Equal(error, message);
+    }
+
+    [Fact]
+    public void Every_option_is_carried()
+    {
+        var (o, error, _) = CommandLine.Parse([
+            "--data-dir", "d", "--headless", "--frames", "5", "--script", "s.txt", "--record", "r.txt",
+            "--screenshot", "p.png", "--level", "H3", "--lang", "en", "--system-lang", "zh-CN",
+            "--window", "1600x900", "--fullscreen", "--seed", "-7", "--log", "l.txt", "--verbose"]);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(("d", true, 5L, "s.txt", "r.txt", "p.png", "H3"), (o.DataDir, o.Headless, o.Frames!.Value, o.Script, o.Record, o.Screenshot, o.Level));
+        Assert.Equal(("en", "zh-CN", 1600, 900, true, -7, "l.txt", true), (o.Lang, o.SystemLang, o.WindowWidth, o.WindowHeight, o.Fullscreen, o.Seed!.Value, o.LogFile, o.Verbose));
+    }
+}
