@@ -1,0 +1,44 @@
+using Qor.Engine.Scene;
+
+namespace Qor.Game.Ui;
+
+/// <summary>An overlay view above the current scene; a modal one gets the dark layer behind it while it is current.</summary>
+public class QorWindow : QorScreen
+{
+    public GameObject? child;
+    public bool model = true;
+    IWindowPanel? windowPanel;
+
+    /// <summary>Raised by every window when it starts showing (true) and when it starts closing (false).</summary>
+    public static event Action<ScreenName, bool>? On_WindowStateHandle;
+
+    public int Depth => windowPanel?.Depth ?? 0;
+    public string SortingLayerName => windowPanel?.SortingLayerName ?? "";
+    public int SortingLayerOrder => windowPanel?.SortingOrder ?? 0;
+
+    public void TestOpen() => GUIControl.OpenWindow(screenName);
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        windowPanel = child?.GetComponent<IWindowPanel>();
+    }
+
+    protected override void OnShowIng(object?[] arg)
+    {
+        base.OnShowIng(arg);
+        On_WindowStateHandle?.Invoke(screenName, true);
+    }
+
+    protected override void OnClosing()
+    {
+        base.OnClosing();
+        On_WindowStateHandle?.Invoke(screenName, false);
+    }
+
+    protected override void OnBackScreenHandle()
+    {
+        base.OnBackScreenHandle();
+        CloseScreen();
+    }
+}
