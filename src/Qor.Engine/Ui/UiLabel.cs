@@ -79,6 +79,8 @@ public sealed class UiLabel : UiWidget
         }
     }
 
+    protected override void Refresh() => EnsureLayout();
+
     protected override void OnSizeChanged()
     {
         if (!resizing && overflow != UiLabelOverflow.ResizeFreely) dirty = true;

@@ -26,9 +26,9 @@ public abstract class UiWidget : Component
     [Setting] UiAnchor bottomAnchor;
     [Setting] UiAnchor topAnchor = new(1, 0);
 
-    public float Width { get => width; set => SetSize(value, height); }
-    public float Height { get => height; set => SetSize(width, value); }
-    public Vector2 Size { get => new(width, height); set => SetSize(value.X, value.Y); }
+    public float Width { get { Refresh(); return width; } set => SetSize(value, height); }
+    public float Height { get { Refresh(); return height; } set => SetSize(width, value); }
+    public Vector2 Size { get { Refresh(); return new(width, height); } set => SetSize(value.X, value.Y); }
     public UiPivot Pivot { get => pivot; set => pivot = value; }
     public int Depth { get => depth; set => depth = value; }
     public Color Color { get => color; set => color = value; }
@@ -48,6 +48,7 @@ public abstract class UiWidget : Component
     {
         get
         {
+            Refresh();
             var p = PivotOffset;
             var left = -p.X * width;
             var bottom = -p.Y * height;
@@ -83,6 +84,9 @@ public abstract class UiWidget : Component
         var index = (int)pivot;
         return new Vector2((index % 3) * 0.5f, 1f - (index / 3) * 0.5f);
     }
+
+    /// <summary>Brings a size that follows content (a label's text) up to date before it is read.</summary>
+    protected virtual void Refresh() { }
 
     void SetSize(float w, float h)
     {
