@@ -43,7 +43,7 @@ public sealed class CSV
     {
         var fields = line.Split(',');
         if (fields.Length < header.Length)
-            throw new CSVParseException(lineNumber, $"line {lineNumber} has {fields.Length} field(s) but the header has {header.Length} column(s)");
+            throw new CSVParseException(lineNumber, $"{fields.Length} field(s) but the header has {header.Length} column(s)");
         var row = new Dictionary<string, string>(header.Length, StringComparer.Ordinal);
         for (var j = 0; j < header.Length; j++) row[header[j]] = fields[j];
         datas[fields[0]] = row;
