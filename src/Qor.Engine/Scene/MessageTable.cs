@@ -59,7 +59,7 @@ public static class MessageTable
                 if (m.Name != name || m.IsGenericMethodDefinition) continue;
                 if (m.ReturnType != typeof(void) && m.ReturnType != typeof(IEnumerator)) continue;
                 var ps = m.GetParameters();
-                if (ps.Length == 0) noArg ??= m.GetBaseDefinition() == m || noArg is null ? m : noArg;
+                if (ps.Length == 0) noArg ??= m;
                 else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef) oneArg ??= m;
             }
         }
