@@ -1,5 +1,6 @@
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
+using Qor.Engine.Platform;
 using Qor.Engine.Raylib;
 
 namespace Qor.App;
@@ -7,6 +8,9 @@ namespace Qor.App;
 /// <summary>Picks a backend, sets up logging, runs the game and turns a crash into exit code 1.</summary>
 public static class Launcher
 {
+    /// <summary>Name of the game's folder inside the user's data folder.</summary>
+    public const string DataFolderName = "keeper-of-little-hours";
+
     public static int Run(LaunchOptions options)
     {
         var recent = new RecentLog(40);
@@ -29,6 +33,7 @@ public static class Launcher
             }
             using var backend = CreateBackend(options);
             using var host = new GameHost(backend, options);
+            host.World.Services.Set(DataFolder.Resolve(options.DataDir, DataFolderName));
             StartFirstScene(host);
             return host.Run(options.Frames);
         }

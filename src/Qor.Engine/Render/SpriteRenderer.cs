@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Engine.Core;
+using Qor.Engine.Tweens;
 
 namespace Qor.Engine.Render;
 
@@ -9,7 +10,7 @@ namespace Qor.Engine.Render;
 /// is the point that sits on the object's position. The SVG is rasterised at the size it is drawn,
 /// rounded up to steps of a factor of about 1.41, so a growing sprite makes a few textures, not one per frame.
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISizeTarget
 {
     const int MaxTextureSide = 4096;
 
@@ -65,6 +66,7 @@ public sealed class SpriteRenderer : Renderer
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     /// <summary>Multiplies the sprite's colours; its alpha fades the whole sprite.</summary>
     public Color Color { get; set; } = Color.White;
+    float IAlphaTarget.Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
