@@ -20,23 +20,13 @@ public sealed class CSV
     {
         ArgumentNullException.ThrowIfNull(text);
         content = text;
-        var lineStart = 0;
-        var lineNumber = 1;
         string[]? header = null;
-        while (true)
+        foreach (var (number, line) in TextLines.Of(text))
         {
-            var lineEnd = text.IndexOf('\n', lineStart);
-            var pieceEnd = lineEnd < 0 ? text.Length : lineEnd;
-            // "\r\n" is one break; a "\r" anywhere else is an ordinary character.
-            if (lineEnd > lineStart && text[lineEnd - 1] == '\r') pieceEnd--;
-            var line = text.Substring(lineStart, pieceEnd - lineStart);
             if (header is null) header = line.Split(',');
-            else if (line.Length > 0) AddRow(header, line, lineNumber);
-            if (lineEnd < 0) break;
-            lineStart = lineEnd + 1;
-            lineNumber++;
+            else if (line.Length > 0) AddRow(header, line, number);
         }
-        headers = header;
+        headers = header!;
     }
 
     void AddRow(string[] header, string line, int lineNumber)
