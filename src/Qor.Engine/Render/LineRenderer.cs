@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Tweens;
 
 namespace Qor.Engine.Render;
 
@@ -7,7 +8,7 @@ namespace Qor.Engine.Render;
 /// blended from <see cref="StartColor"/> to <see cref="EndColor"/>. Points are world positions when
 /// <see cref="UseWorldSpace"/> is set, else positions in the object's local space.
 /// </summary>
-public sealed class LineRenderer : Renderer
+public sealed class LineRenderer : Renderer, IColorTarget
 {
     readonly List<Vector3> positions = [];
     Vector3[] world = [];

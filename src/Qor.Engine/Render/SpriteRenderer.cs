@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Engine.Core;
+using Qor.Engine.Tweens;
 
 namespace Qor.Engine.Render;
 
@@ -9,7 +10,7 @@ namespace Qor.Engine.Render;
 /// is the point that sits on the object's position. The SVG is rasterised at the size it is drawn,
 /// rounded up to steps of a factor of about 1.41, so a growing sprite makes a few textures, not one per frame.
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISizeTarget
 {
     const int MaxTextureSide = 4096;
 
@@ -20,6 +21,7 @@ public sealed class SpriteRenderer : Renderer
     bool customSize;
     Texture? texture;
     int textureWidth, textureHeight;
+    float drawnWidth, drawnHeight;
     Vector3 topLeft, topRight, bottomRight, bottomLeft;
 
     /// <summary>Path of the SVG under content/; setting it loads that sprite when next drawn.</summary>
@@ -64,6 +66,7 @@ public sealed class SpriteRenderer : Renderer
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     /// <summary>Multiplies the sprite's colours; its alpha fades the whole sprite.</summary>
     public Color Color { get; set; } = Color.White;
+    float IAlphaTarget.Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
@@ -118,6 +121,9 @@ public sealed class SpriteRenderer : Renderer
 
     Texture TextureFor(IRenderDevice device, float pixelWidth, float pixelHeight)
     {
+        if (texture is { IsAlive: true } && pixelWidth == drawnWidth && pixelHeight == drawnHeight) return texture;
+        drawnWidth = pixelWidth;
+        drawnHeight = pixelHeight;
         var s = sprite!;
         var step = SizeStep(MathF.Max(pixelWidth / s.PixelWidth, pixelHeight / s.PixelHeight));
         var w = Math.Clamp((int)MathF.Ceiling(s.PixelWidth * step), 1, MaxTextureSide);
