@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Runs every test: engine and game tests headless, render tests in a real window under Xvfb,
-Screenshots of the render tests land in out/screenshots/.
+# Screenshots of the render tests land in out/screenshots/.
 set -uo pipefail
 cd "$(dirname "$0")"
 tools/setup/install-deps.sh || exit 1

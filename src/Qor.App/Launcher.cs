@@ -1,11 +1,16 @@
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
+using Qor.Engine.Platform;
+using Qor.Engine.Raylib;
 
 namespace Qor.App;
 
 /// <summary>Picks a backend, sets up logging, runs the game and turns a crash into exit code 1.</summary>
 public static class Launcher
 {
+    /// <summary>Name of the game's folder inside the user's data folder.</summary>
+    public const string DataFolderName = "keeper-of-little-hours";
+
     public static int Run(LaunchOptions options)
     {
         var recent = new RecentLog(40);
@@ -28,6 +33,8 @@ public static class Launcher
             }
             using var backend = CreateBackend(options);
             using var host = new GameHost(backend, options);
+            host.World.Services.Set(DataFolder.Resolve(options.DataDir, DataFolderName));
+            StartFirstScene(host);
             return host.Run(options.Frames);
         }
         catch (Exception e)
@@ -47,5 +54,22 @@ public static class Launcher
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    static IBackend CreateBackend(LaunchOptions options) => new HeadlessBackend();
+    static IBackend CreateBackend(LaunchOptions options)
+    {
+        if (!options.Headless) return new RaylibBackend(options);
+        if (options.Screenshot is not null) Log.Warning($"--screenshot {options.Screenshot} ignored: the headless backend draws nothing");
+        return new HeadlessBackend();
+    }
+
+    /// <summary>The game's own first scene when the content has it, else the engine's sandbox.</summary>
+    static void StartFirstScene(GameHost host)
+    {
+        var scenes = host.World.Scenes;
+        var first = scenes.Exists(MainScene) ? MainScene : SandboxScene;
+        if (scenes.Exists(first)) scenes.LoadScene(first);
+        else Log.Warning($"neither '{MainScene}' nor '{SandboxScene}' found among the scenes; nothing to show");
+    }
+
+    const string MainScene = "MainScene";
+    const string SandboxScene = "Sandbox";
 }

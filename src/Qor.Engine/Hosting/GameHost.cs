@@ -1,4 +1,5 @@
 using Qor.Engine.Core;
+using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
 namespace Qor.Engine.Hosting;
@@ -20,6 +21,7 @@ public sealed class GameHost : IDisposable
         Options = options;
         World = new World();
         World.Services.Set(this);
+        RenderSystem.Install(World, backend.Renderer, new SpriteLibrary(options.ContentDir ?? SpriteLibrary.FindContentRoot()));
     }
 
     public IBackend Backend { get; }

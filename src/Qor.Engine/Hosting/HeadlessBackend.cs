@@ -1,3 +1,6 @@
+using Qor.Engine.Render;
+using Qor.Engine.Render.Devices;
+
 namespace Qor.Engine.Hosting;
 
 /// <summary>No window, no GPU, no sound card: a fixed 1/60 s clock, so runs are repeatable.</summary>
@@ -7,6 +10,9 @@ public class HeadlessBackend : IBackend
 
     public string Name => "headless";
     public bool IsHeadless => true;
+    /// <summary>Records draw calls instead of drawing.</summary>
+    public HeadlessRenderDevice Renderer { get; } = new();
+    IRenderDevice IBackend.Renderer => Renderer;
     public bool CloseRequested => false;
     public float NextFrameDelta() => FrameSeconds;
     public virtual void BeginFrame() { }

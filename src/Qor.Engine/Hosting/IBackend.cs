@@ -1,3 +1,5 @@
+using Qor.Engine.Render;
+
 namespace Qor.Engine.Hosting;
 
 /// <summary>
@@ -9,6 +11,8 @@ public interface IBackend : IDisposable
     /// <summary>"raylib" or "headless".</summary>
     string Name { get; }
     bool IsHeadless { get; }
+    /// <summary>What the world's cameras and passes draw through.</summary>
+    IRenderDevice Renderer { get; }
     /// <summary>The player asked to close the window.</summary>
     bool CloseRequested { get; }
     /// <summary>Seconds the coming frame advances the clock: measured in a window, a fixed 1/60 headless.</summary>

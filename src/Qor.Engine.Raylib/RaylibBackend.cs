@@ -1,0 +1,82 @@
+using Qor.Engine.Core;
+using Qor.Engine.Hosting;
+using Qor.Engine.Render;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Qor.Engine.Raylib;
+
+/// <summary>
+/// A resizable desktop window through raylib, showing the 1920 x 1080 design frame letterboxed, capped at
+/// 60 frames a second (there is no vsync under Xvfb). Creating it without a reachable display kills the
+/// process, so the caller checks for one first. With <see cref="LaunchOptions.Screenshot"/> set, the last
+/// frame is saved there when the backend closes.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    public const string WindowTitle = "The Keeper of Little Hours";
+    const float LongestFrame = 0.1f;
+
+    readonly RaylibRenderDevice device;
+    readonly string? finalScreenshot;
+    bool drawing;
+    bool disposed;
+
+    public RaylibBackend(LaunchOptions options)
+    {
+        Rl.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Rl.InitWindow(options.WindowWidth, options.WindowHeight, WindowTitle);
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("raylib could not open a window");
+        Rl.SetWindowMinSize(320, 180);
+        if (options.Fullscreen) Rl.ToggleFullscreen();
+        Rl.SetTargetFPS(60);
+        // Escape belongs to the game (back key), not to raylib's close shortcut.
+        Rl.SetExitKey(KeyboardKey.Null);
+        device = new RaylibRenderDevice();
+        finalScreenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
+        Log.Info($"window {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()} open");
+    }
+
+    public string Name => "raylib";
+    public bool IsHeadless => false;
+    public RaylibRenderDevice Renderer => device;
+    IRenderDevice IBackend.Renderer => device;
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    /// <summary>The measured length of the last frame, at most a tenth of a second so a stall does not jump the game.</summary>
+    public float NextFrameDelta() => Math.Clamp(Rl.GetFrameTime(), 0f, LongestFrame);
+
+    public void BeginFrame()
+    {
+        Rl.BeginDrawing();
+        drawing = true;
+    }
+
+    public void EndFrame()
+    {
+        device.Present();
+        Rl.EndDrawing();
+        drawing = false;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (drawing) Rl.EndDrawing();
+        if (finalScreenshot is not null) SaveLastFrame(finalScreenshot);
+        device.Dispose();
+        Rl.CloseWindow();
+    }
+
+    /// <summary>Shows the last drawn frame once more and saves that picture.</summary>
+    void SaveLastFrame(string path)
+    {
+        Rl.BeginDrawing();
+        device.RequestScreenshot(path);
+        device.Present();
+        Rl.EndDrawing();
+        device.FlushScreenshots();
+    }
+}

@@ -1,0 +1,295 @@
+using System.Numerics;
+using Qor.Engine.Core;
+using Qor.Engine.Render;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlRenderTexture = Raylib_cs.RenderTexture2D;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Qor.Engine.Raylib;
+
+/// <summary>
+/// Draws through raylib into a 1920 x 1080 design render texture, which <see cref="Present"/> letterboxes
+/// into the window. Quads go straight to rlgl so any four corners can be drawn; SVGs are rasterised once
+/// per file and size and cached. Render textures are stored upside down by OpenGL, so their pictures are
+/// sampled with the rows swapped.
+/// </summary>
+public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
+{
+    readonly Dictionary<int, RlTexture> textures = [];
+    readonly Dictionary<int, RlRenderTexture> targets = [];
+    readonly Dictionary<(string File, int Width, int Height), Texture> svgTextures = [];
+    readonly SvgRasterizer rasterizer = new();
+    readonly ScreenshotWriter screenshots = new();
+    readonly RlRenderTexture design;
+    readonly List<string> screenshotRequests = [];
+    int nextHandle = 1;
+    RenderTexture? target;
+    bool inTextureMode;
+    bool scissor;
+
+    public RaylibRenderDevice()
+    {
+        design = Rl.LoadRenderTexture(DesignFrame.Width, DesignFrame.Height);
+        Rl.SetTextureFilter(design.Texture, TextureFilter.Bilinear);
+    }
+
+    public int WindowWidth => Rl.GetScreenWidth();
+    public int WindowHeight => Rl.GetScreenHeight();
+    public Letterbox Letterbox => Letterbox.For(WindowWidth, WindowHeight);
+
+    public unsafe Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name)
+    {
+        CheckPixels(width, height, rgba, name);
+        RlTexture native;
+        fixed (byte* p = rgba)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            native = Rl.LoadTextureFromImage(image);
+        }
+        if (native.Id == 0) throw new InvalidOperationException($"{name}: the GPU refused a texture of {width}x{height}");
+        Rl.SetTextureFilter(native, TextureFilter.Bilinear);
+        var texture = new Texture(nextHandle++, width, height, name);
+        textures.Add(texture.Handle, native);
+        return texture;
+    }
+
+    public unsafe void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba)
+    {
+        CheckPixels(texture.Width, texture.Height, rgba, texture.Name);
+        var native = Native(texture);
+        fixed (byte* p = rgba) Rl.UpdateTexture(native, p);
+    }
+
+    public Texture GetSvgTexture(string file, int width, int height)
+    {
+        if (svgTextures.TryGetValue((file, width, height), out var texture)) return texture;
+        var pixels = rasterizer.Rasterize(file, width, height);
+        texture = CreateTexture(width, height, pixels, file);
+        svgTextures.Add((file, width, height), texture);
+        return texture;
+    }
+
+    public RenderTexture CreateRenderTexture(int width, int height, string name)
+    {
+        var native = Rl.LoadRenderTexture(width, height);
+        if (native.Id == 0) throw new InvalidOperationException($"{name}: the GPU refused a render texture of {width}x{height}");
+        Rl.SetTextureFilter(native.Texture, TextureFilter.Bilinear);
+        var texture = new Texture(nextHandle++, width, height, name);
+        targets.Add(texture.Handle, native);
+        return new RenderTexture(texture);
+    }
+
+    public void Release(Texture texture)
+    {
+        if (textures.Remove(texture.Handle, out var native)) Rl.UnloadTexture(native);
+        else if (targets.Remove(texture.Handle, out var rt)) Rl.UnloadRenderTexture(rt);
+        else return;
+        texture.IsAlive = false;
+    }
+
+    /// <summary>Starts the frame on a black design frame, so a frame with no clearing camera shows no leftovers.</summary>
+    public void BeginFrame()
+    {
+        target = null;
+        BeginTarget();
+        Rl.ClearBackground(RlColor.Black);
+    }
+
+    public void EndFrame()
+    {
+        SetScissor(null);
+        EndTarget();
+    }
+
+    public void SetTarget(RenderTexture? renderTexture)
+    {
+        if (ReferenceEquals(renderTexture, target) && inTextureMode) return;
+        if (renderTexture is not null && !targets.ContainsKey(renderTexture.Texture.Handle))
+            throw new InvalidOperationException($"render texture {renderTexture} was released or made by another device");
+        SetScissor(null);
+        EndTarget();
+        target = renderTexture;
+        BeginTarget();
+    }
+
+    public void Clear(Render.Color color) => Rl.ClearBackground(ToNative(color));
+
+    public void SetScissor(Rect? rect)
+    {
+        if (rect is { } r)
+        {
+            Rl.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+            scissor = true;
+        }
+        else if (scissor)
+        {
+            Rl.EndScissorMode();
+            scissor = false;
+        }
+    }
+
+    public void DrawQuad(in Quad quad)
+    {
+        RlTexture native;
+        float u0, v0, u1, v1;
+        if (quad.Texture is null)
+        {
+            native = Rl.GetShapesTexture();
+            var white = Rl.GetShapesTextureRectangle();
+            u0 = u1 = (white.X + white.Width * 0.5f) / native.Width;
+            v0 = v1 = (white.Y + white.Height * 0.5f) / native.Height;
+        }
+        else
+        {
+            var t = quad.Texture;
+            var flippedStorage = targets.ContainsKey(t.Handle);
+            native = flippedStorage ? targets[t.Handle].Texture : Native(t);
+            var s = quad.Source;
+            u0 = (s.Width >= 0 ? s.X : s.X - s.Width) / t.Width;
+            u1 = (s.Width >= 0 ? s.X + s.Width : s.X) / t.Width;
+            v0 = (s.Height >= 0 ? s.Y : s.Y - s.Height) / t.Height;
+            v1 = (s.Height >= 0 ? s.Y + s.Height : s.Y) / t.Height;
+            if (flippedStorage) { v0 = 1 - v0; v1 = 1 - v1; }
+        }
+        var c = ToNative(quad.Tint);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(native.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0, 0, 1);
+        // Counter-clockwise as seen on screen, which is what raylib's own quads use.
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(quad.TopLeft.X, quad.TopLeft.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(quad.BottomLeft.X, quad.BottomLeft.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(quad.BottomRight.X, quad.BottomRight.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(quad.TopRight.X, quad.TopRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public unsafe void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Render.Color startColor, Render.Color endColor)
+    {
+        if (points.Length < 2) return;
+        if (startColor == endColor)
+        {
+            fixed (Vector2* p = points) Rl.DrawSplineLinear(p, points.Length, width, ToNative(startColor));
+            return;
+        }
+        var total = 0f;
+        for (var i = 1; i < points.Length; i++) total += Vector2.Distance(points[i - 1], points[i]);
+        var along = 0f;
+        for (var i = 1; i < points.Length; i++)
+        {
+            var a = points[i - 1];
+            var b = points[i];
+            var length = Vector2.Distance(a, b);
+            if (length <= 0) continue;
+            var ca = Render.Color.Lerp(startColor, endColor, total > 0 ? along / total : 0);
+            along += length;
+            var cb = Render.Color.Lerp(startColor, endColor, total > 0 ? along / total : 1);
+            var side = new Vector2(-(b.Y - a.Y), b.X - a.X) / length * (width * 0.5f);
+            // This corner order winds the quad the same way as raylib's own, so it is not culled.
+            Segment(a - side, a + side, b + side, b - side, ToNative(ca), ToNative(cb));
+        }
+    }
+
+    static void Segment(Vector2 a0, Vector2 a1, Vector2 b1, Vector2 b0, RlColor ca, RlColor cb)
+    {
+        var white = Rl.GetShapesTexture();
+        var r = Rl.GetShapesTextureRectangle();
+        float u = (r.X + r.Width * 0.5f) / white.Width, v = (r.Y + r.Height * 0.5f) / white.Height;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(white.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Rlgl.TexCoord2f(u, v); Rlgl.Vertex2f(a0.X, a0.Y);
+        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Rlgl.TexCoord2f(u, v); Rlgl.Vertex2f(a1.X, a1.Y);
+        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Rlgl.TexCoord2f(u, v); Rlgl.Vertex2f(b1.X, b1.Y);
+        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Rlgl.TexCoord2f(u, v); Rlgl.Vertex2f(b0.X, b0.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void RequestScreenshot(string path) => screenshotRequests.Add(Path.GetFullPath(path));
+
+    /// <summary>
+    /// Shows the design frame letterboxed in the window (black bars) and takes the screenshots asked for
+    /// this frame; call between BeginDrawing and EndDrawing.
+    /// </summary>
+    public void Present()
+    {
+        EndTarget();
+        Rl.ClearBackground(RlColor.Black);
+        var box = Letterbox.Destination;
+        Rl.DrawTexturePro(
+            design.Texture,
+            new Rectangle(0, 0, DesignFrame.Width, -DesignFrame.Height),
+            new Rectangle(box.X, box.Y, box.Width, box.Height),
+            Vector2.Zero, 0, RlColor.White);
+        if (screenshotRequests.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var (pixels, width, height) = CaptureWindow();
+        foreach (var path in screenshotRequests) screenshots.Save(path, pixels, width, height);
+        screenshotRequests.Clear();
+    }
+
+    /// <summary>Waits for screenshots still being written.</summary>
+    public void FlushScreenshots() => screenshots.Flush();
+
+    static unsafe (byte[] Pixels, int Width, int Height) CaptureWindow()
+    {
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            var pixels = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+            return (pixels, image.Width, image.Height);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    void BeginTarget()
+    {
+        if (inTextureMode) return;
+        Rl.BeginTextureMode(target is null ? design : targets[target.Texture.Handle]);
+        inTextureMode = true;
+    }
+
+    void EndTarget()
+    {
+        if (!inTextureMode) return;
+        Rl.EndTextureMode();
+        inTextureMode = false;
+    }
+
+    RlTexture Native(Texture texture) =>
+        textures.TryGetValue(texture.Handle, out var native)
+            ? native
+            : throw new InvalidOperationException($"texture {texture} was released or made by another device");
+
+    static RlColor ToNative(Render.Color c) =>
+        new(Render.Color.ToByte(c.R), Render.Color.ToByte(c.G), Render.Color.ToByte(c.B), Render.Color.ToByte(c.A));
+
+    static void CheckPixels(int width, int height, ReadOnlySpan<byte> rgba, string name)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"{name}: a texture of {width}x{height}");
+        if (rgba.Length != width * height * 4) throw new ArgumentException($"{name}: {rgba.Length} bytes for {width}x{height} RGBA pixels", nameof(rgba));
+    }
+
+    public void Dispose()
+    {
+        screenshots.Flush();
+        EndTarget();
+        foreach (var t in textures.Values) Rl.UnloadTexture(t);
+        foreach (var t in targets.Values) Rl.UnloadRenderTexture(t);
+        textures.Clear();
+        targets.Clear();
+        Rl.UnloadRenderTexture(design);
+        rasterizer.Dispose();
+        Log.Debug("render device released");
+    }
+}

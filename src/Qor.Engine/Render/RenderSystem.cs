@@ -1,0 +1,248 @@
+using Qor.Engine.Core;
+using Qor.Engine.Render.Devices;
+using Qor.Engine.Scene;
+
+namespace Qor.Engine.Render;
+
+/// <summary>
+/// Draws a world at <see cref="FramePhase.Render"/>: cameras (those drawing into render textures
+/// first, then by depth) and render passes by depth; each camera culls the renderers by layer mask and
+/// bounds, sorts them (<see cref="Renderer"/>) and draws them through the <see cref="Device"/>. After
+/// drawing, objects whose renderer became visible to some camera or invisible to all hear
+/// OnBecameVisible / OnBecameInvisible on every component.
+/// </summary>
+public sealed class RenderSystem
+{
+    readonly List<Renderer> renderers = [];
+    readonly List<Camera> cameras = [];
+    readonly List<Camera> cameraOrder = [];
+    readonly List<IRenderPass> passes = [];
+    readonly List<Renderer> pendingInvisible = [];
+    readonly List<Renderer> changed = [];
+    readonly Action renderHook;
+    DrawItem[] items = new DrawItem[64];
+    int nextSequence;
+    long frame;
+
+    static readonly Action<Component> callVisible = static c => c.OnBecameVisible();
+    static readonly Action<Component> callInvisible = static c => c.OnBecameInvisible();
+
+    RenderSystem(IRenderDevice device, SpriteLibrary sprites)
+    {
+        Device = device;
+        Sprites = sprites;
+        renderHook = Render;
+    }
+
+    public IRenderDevice Device { get; }
+    public SpriteLibrary Sprites { get; }
+    public SortingLayers SortingLayers { get; } = new();
+    /// <summary>Frames drawn so far.</summary>
+    public long FrameCount => frame;
+    public int RendererCount => renderers.Count;
+    public int CameraCount => cameras.Count;
+    public Camera GetCamera(int index) => cameras[index];
+
+    /// <summary>
+    /// The enabled camera tagged <see cref="Camera.MainCameraTag"/>; without one, the enabled camera
+    /// of lowest depth that draws into the design frame; null when there is none.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var c in cameras)
+            {
+                if (c.GameObject.CompareTag(Camera.MainCameraTag)) return c;
+                if (c.TargetTexture is null && (best is null || c.Depth < best.Depth)) best = c;
+            }
+            return best;
+        }
+    }
+
+    /// <summary>Gives <paramref name="world"/> a render system drawing through <paramref name="device"/>.</summary>
+    public static RenderSystem Install(World world, IRenderDevice device, SpriteLibrary sprites)
+    {
+        if (world.Services.Find<RenderSystem>() is not null) throw new InvalidOperationException("this world has a render system already");
+        var system = new RenderSystem(device, sprites);
+        world.Services.Set(system);
+        world.AddPhaseHook(FramePhase.Render, system.renderHook);
+        return system;
+    }
+
+    /// <summary>The world's render system; a headless one over the nearest content folder when none was installed.</summary>
+    public static RenderSystem Of(World world) =>
+        world.Services.Find<RenderSystem>() ?? Install(world, new HeadlessRenderDevice(), new SpriteLibrary(SpriteLibrary.FindContentRoot()));
+
+    public void AddPass(IRenderPass pass)
+    {
+        if (!passes.Contains(pass)) passes.Add(pass);
+    }
+
+    public void RemovePass(IRenderPass pass) => passes.Remove(pass);
+
+    internal void Add(Renderer renderer)
+    {
+        if (renderer.registryIndex >= 0) return;
+        renderer.sequence = nextSequence++;
+        renderer.registryIndex = renderers.Count;
+        renderers.Add(renderer);
+    }
+
+    internal void Remove(Renderer renderer)
+    {
+        var index = renderer.registryIndex;
+        if (index < 0) return;
+        var last = renderers[^1];
+        renderers[index] = last;
+        last.registryIndex = index;
+        renderers.RemoveAt(renderers.Count - 1);
+        renderer.registryIndex = -1;
+        if (renderer.IsVisible) pendingInvisible.Add(renderer);
+    }
+
+    internal void Add(Camera camera)
+    {
+        if (!cameras.Contains(camera)) cameras.Add(camera);
+    }
+
+    internal void Remove(Camera camera) => cameras.Remove(camera);
+
+    /// <summary>Draws one frame; the world calls it at <see cref="FramePhase.Render"/>.</summary>
+    public void Render()
+    {
+        frame++;
+        Device.BeginFrame();
+        PrepareRenderers();
+        OrderCameras();
+        var pass = 0;
+        foreach (var camera in cameraOrder)
+        {
+            if (camera.TargetTexture is null)
+                while (pass < passes.Count && passes[pass].Depth < camera.Depth) RunPass(passes[pass++]);
+            DrawCamera(camera);
+        }
+        while (pass < passes.Count) RunPass(passes[pass++]);
+        Device.SetScissor(null);
+        Device.SetTarget(null);
+        Device.EndFrame();
+        NotifyVisibility();
+    }
+
+    void PrepareRenderers()
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            try
+            {
+                r.hasBounds = r.Prepare(out r.bounds);
+            }
+            catch (Exception e)
+            {
+                r.hasBounds = false;
+                Log.Error($"{r}: not drawn: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Cameras drawing into textures first (their pictures may be drawn by the others), then by depth; stable.</summary>
+    void OrderCameras()
+    {
+        cameraOrder.Clear();
+        foreach (var c in cameras)
+        {
+            var i = cameraOrder.Count;
+            while (i > 0 && DrawsBefore(c, cameraOrder[i - 1])) i--;
+            cameraOrder.Insert(i, c);
+        }
+        // Insertion sort: a handful of passes, kept stable, no comparer allocated per frame.
+        for (var i = 1; i < passes.Count; i++)
+        {
+            var p = passes[i];
+            var j = i;
+            while (j > 0 && passes[j - 1].Depth > p.Depth) { passes[j] = passes[j - 1]; j--; }
+            passes[j] = p;
+        }
+    }
+
+    static bool DrawsBefore(Camera a, Camera b)
+    {
+        var aOffscreen = a.TargetTexture is not null;
+        var bOffscreen = b.TargetTexture is not null;
+        if (aOffscreen != bOffscreen) return aOffscreen;
+        return a.Depth < b.Depth;
+    }
+
+    void RunPass(IRenderPass pass)
+    {
+        Device.SetTarget(null);
+        Device.SetScissor(null);
+        try { pass.Render(Device); }
+        catch (Exception e) { Log.Error($"render pass {pass.GetType().Name} failed: {e}"); }
+    }
+
+    void DrawCamera(Camera camera)
+    {
+        var target = camera.TargetTexture;
+        if (target is { IsAlive: false })
+        {
+            Log.Error($"{camera}: its target texture was released; not drawn");
+            return;
+        }
+        Device.SetTarget(target);
+        Device.SetScissor(null);
+        if (camera.ClearFlags == CameraClearFlags.SolidColor) Device.Clear(camera.BackgroundColor);
+        var view = camera.View;
+        var visibleRect = view.WorldRect;
+        var count = 0;
+        foreach (var r in renderers)
+        {
+            if (!r.hasBounds || !camera.SeesLayer(r.GameObject.Layer) || !visibleRect.Overlaps(r.bounds)) continue;
+            r.visibleFrame = frame;
+            if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+            items[count++] = new DrawItem(SortingLayers.IndexOf(r.SortingLayerName), r.SortingOrder, r.Transform.Position.Z, r.sequence, r);
+        }
+        var span = items.AsSpan(0, count);
+        span.Sort(new DrawOrder());
+        foreach (ref readonly var item in span)
+        {
+            try { item.Renderer.Draw(Device, view); }
+            catch (Exception e) { Log.Error($"{item.Renderer}: drawing failed: {e.Message}"); }
+        }
+        // Drop the references so destroyed renderers are not kept alive by the scratch array.
+        span.Clear();
+    }
+
+    void NotifyVisibility()
+    {
+        changed.Clear();
+        foreach (var r in pendingInvisible)
+        {
+            if (r.registryIndex >= 0 || !r.IsVisible) continue;
+            r.IsVisible = false;
+            changed.Add(r);
+        }
+        pendingInvisible.Clear();
+        foreach (var r in renderers)
+        {
+            var now = r.visibleFrame == frame;
+            if (now == r.IsVisible) continue;
+            r.IsVisible = now;
+            changed.Add(r);
+        }
+        foreach (var r in changed)
+        {
+            var obj = r.GameObject;
+            if (obj.IsDestroyed) continue;
+            var hook = r.IsVisible ? callVisible : callInvisible;
+            for (var i = 0; i < obj.ComponentCount; i++)
+            {
+                var c = obj.GetComponentAt(i);
+                if (!c.IsDestroyed) World.Guard(c, hook, r.IsVisible ? "OnBecameVisible" : "OnBecameInvisible");
+            }
+        }
+        changed.Clear();
+    }
+}

@@ -1,0 +1,38 @@
+namespace Qor.Engine.Render;
+
+/// <summary>The sprites of one content folder by path, each read once.</summary>
+public sealed class SpriteLibrary(string contentRoot)
+{
+    readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+
+    /// <summary>The folder sprite paths are relative to.</summary>
+    public string ContentRoot { get; } = contentRoot;
+
+    /// <summary>The sprite at <paramref name="path"/> under the content folder; throws naming the file when it is missing or broken.</summary>
+    public Sprite Get(string path)
+    {
+        if (sprites.TryGetValue(path, out var sprite)) return sprite;
+        if (System.IO.Path.IsPathRooted(path) || path.Contains("..", StringComparison.Ordinal))
+            throw new ArgumentException($"sprite path '{path}' must be relative to the content folder, without '..'", nameof(path));
+        var file = System.IO.Path.Combine(ContentRoot, path);
+        if (!File.Exists(file)) throw new FileNotFoundException($"sprite '{path}' not found under {ContentRoot}", file);
+        var (width, height) = SvgViewBox.Read(file);
+        sprite = new Sprite(path, file, width, height);
+        sprites.Add(path, sprite);
+        return sprite;
+    }
+
+    /// <summary>The nearest "content" folder at or above the program's folder or the working folder; the working folder when there is none.</summary>
+    public static string FindContentRoot()
+    {
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        {
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            {
+                var candidate = System.IO.Path.Combine(dir.FullName, "content");
+                if (Directory.Exists(candidate)) return candidate;
+            }
+        }
+        return Directory.GetCurrentDirectory();
+    }
+}
