@@ -6,11 +6,13 @@ namespace Qor.Engine.Physics;
 /// the earlier ones, like a child over its parent). In 3D: the shorter distance, then later in the hierarchy.
 /// Colliders of one object keep the order in which they were enabled.
 /// </summary>
-internal sealed class HitOrder : IComparer<RaycastHit2D>, IComparer<RaycastHit>
+internal static class HitOrder
 {
-    public static readonly HitOrder Instance = new();
+    // Cached delegates: List.Sort with an IComparer wraps it in a new delegate on every call.
+    public static readonly Comparison<RaycastHit2D> Flat = Compare;
+    public static readonly Comparison<RaycastHit> Solid = Compare;
 
-    public int Compare(RaycastHit2D a, RaycastHit2D b)
+    static int Compare(RaycastHit2D a, RaycastHit2D b)
     {
         if (a.Distance != b.Distance) return a.Distance < b.Distance ? -1 : 1;
         var za = a.Collider.Transform.Position.Z;
@@ -20,7 +22,7 @@ internal sealed class HitOrder : IComparer<RaycastHit2D>, IComparer<RaycastHit>
         return byTree != 0 ? byTree : a.Collider.id.CompareTo(b.Collider.id);
     }
 
-    public int Compare(RaycastHit a, RaycastHit b)
+    static int Compare(RaycastHit a, RaycastHit b)
     {
         if (a.Distance != b.Distance) return a.Distance < b.Distance ? -1 : 1;
         var byTree = HierarchyOrder.Compare(b.Collider.Transform, a.Collider.Transform);

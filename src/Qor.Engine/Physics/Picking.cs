@@ -91,7 +91,7 @@ public sealed class Picking
             else if (shape.Raycast(origin, unit, maxDistance, out var distance))
                 results.Add(new RaycastHit2D(c, distance, origin + unit * distance));
         }
-        results.Sort(HitOrder.Instance);
+        results.Sort(HitOrder.Flat);
         return results.Count;
     }
 
@@ -107,7 +107,7 @@ public sealed class Picking
             if (InMask(c, mask) && c.Raycast(origin, unit, maxDistance, out var distance))
                 results.Add(new RaycastHit(c, distance, origin + unit * distance));
         }
-        results.Sort(HitOrder.Instance);
+        results.Sort(HitOrder.Solid);
         return results.Count;
     }
 

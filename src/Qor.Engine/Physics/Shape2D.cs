@@ -115,7 +115,7 @@ internal sealed class Shape2D
                 if (t >= 0 && s >= 0 && s <= 1 && t < best) best = t;
             }
         }
-        if (best > maxDistance) return false;
+        if (float.IsPositiveInfinity(best) || best > maxDistance) return false;
         distance = best;
         return true;
     }
