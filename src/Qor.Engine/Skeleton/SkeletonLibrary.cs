@@ -18,7 +18,7 @@ public sealed class SkeletonLibrary(string contentRoot)
             throw new RigLoadException([new RigError(path, 0, 0, "a rig path must be relative to the content folder, without '..'")]);
         var file = Path.Combine(ContentRoot, path);
         if (!File.Exists(file)) throw new RigLoadException([new RigError(file, 0, 0, $"rig '{path}' not found under {ContentRoot}")]);
-        rig = SkeletonLoader.Load(file);
+        rig = SkeletonLoader.Load(file, ContentRoot);
         rigs.Add(path, rig);
         return rig;
     }

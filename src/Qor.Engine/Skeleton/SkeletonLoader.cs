@@ -28,15 +28,18 @@ namespace Qor.Engine.Skeleton;
 /// </example>
 public static class SkeletonLoader
 {
-    /// <summary>Loads the rig at <paramref name="file"/>; throws <see cref="RigLoadException"/> listing every problem.</summary>
-    public static SkeletonDefinition Load(string file)
+    /// <summary>
+    /// Loads the rig at <paramref name="file"/>; throws <see cref="RigLoadException"/> listing every problem.
+    /// With <paramref name="contentRoot"/>, every part's SVG must also exist there and declare its size.
+    /// </summary>
+    public static SkeletonDefinition Load(string file, string? contentRoot = null)
     {
         var errors = new List<RigError>();
         SkeletonDefinition? rig;
         try
         {
             using var reader = new StreamReader(file);
-            rig = Parse(reader, file, errors);
+            rig = Parse(reader, file, errors, contentRoot);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -46,8 +49,11 @@ public static class SkeletonLoader
         return rig;
     }
 
-    /// <summary>Parses rig text, adding every problem to <paramref name="errors"/>; null when the text is no rig at all.</summary>
-    public static SkeletonDefinition? Parse(TextReader text, string file, List<RigError> errors)
+    /// <summary>
+    /// Parses rig text, adding every problem to <paramref name="errors"/>; null when the text is no rig at all.
+    /// With <paramref name="contentRoot"/>, the parts' SVG files are checked too.
+    /// </summary>
+    public static SkeletonDefinition? Parse(TextReader text, string file, List<RigError> errors, string? contentRoot = null)
     {
         var yaml = new YamlStream();
         try
@@ -72,7 +78,7 @@ public static class SkeletonLoader
         var bones = ReadBones(read, root);
         var boneIndex = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var b in bones) boneIndex[b.Name] = b.Index;
-        var parts = ReadParts(read, root, boneIndex);
+        var parts = ReadParts(read, root, boneIndex, contentRoot);
         var animations = ReadAnimations(read, root, boneIndex);
         return new SkeletonDefinition(name, file, [.. bones], parts, animations);
     }
@@ -119,7 +125,7 @@ public static class SkeletonLoader
         return bones;
     }
 
-    static PartDefinition[] ReadParts(RigNodeReader read, YamlMappingNode root, Dictionary<string, int> bones)
+    static PartDefinition[] ReadParts(RigNodeReader read, YamlMappingNode root, Dictionary<string, int> bones, string? contentRoot)
     {
         var parts = new List<PartDefinition>();
         var node = RigNodeReader.Get(root, "parts");
@@ -142,6 +148,7 @@ public static class SkeletonLoader
                 read.Error(RigNodeReader.Get(map, "bone"), $"{what}: no bone '{boneName}'");
             if (sprite is not null && (Path.IsPathRooted(sprite) || sprite.Contains("..", StringComparison.Ordinal) || !sprite.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)))
                 read.Error(RigNodeReader.Get(map, "sprite"), $"{what}: sprite '{sprite}' must be an .svg path under content/, without '..'");
+            else if (sprite is not null && contentRoot is not null) CheckSprite(read, RigNodeReader.Get(map, "sprite"), what, sprite, contentRoot);
             var part = new PartDefinition(partName, bone, sprite ?? "",
                 read.Vector(map, "position", what, Vector2.Zero),
                 read.Number(map, "rotation", what, 0f),
@@ -153,6 +160,21 @@ public static class SkeletonLoader
         }
         // Stable: parts of equal order keep the order of the file.
         return [.. parts.OrderBy(p => p.Order)];
+    }
+
+    static void CheckSprite(RigNodeReader read, YamlNode? node, string what, string sprite, string contentRoot)
+    {
+        var file = Path.Combine(contentRoot, sprite);
+        if (!File.Exists(file))
+        {
+            read.Error(node, $"{what}: sprite '{sprite}' not found under {contentRoot}");
+            return;
+        }
+        try { SvgViewBox.Read(file); }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            read.Error(node, $"{what}: sprite '{sprite}' is unusable: {e.Message}");
+        }
     }
 
     static Dictionary<string, AnimationDefinition> ReadAnimations(RigNodeReader read, YamlMappingNode root, Dictionary<string, int> bones)
