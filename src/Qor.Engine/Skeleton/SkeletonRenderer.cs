@@ -19,6 +19,7 @@ public sealed class SkeletonRenderer : Renderer
     int[] textureSizes = [];
     Vector3[] corners = [];
     bool[] shown = [];
+    bool[] mirrored = [];
 
     protected internal override bool Prepare(out Rect worldBounds)
     {
@@ -42,6 +43,7 @@ public sealed class SkeletonRenderer : Renderer
                 * Matrix3x2.CreateRotation(part.Rotation * (MathF.PI / 180f))
                 * Matrix3x2.CreateTranslation(part.Position)
                 * pose.World[part.Bone];
+            mirrored[p] = (placed.M11 * placed.M22 - placed.M12 * placed.M21) * (m.M11 * m.M22 - m.M12 * m.M21) < 0f;
             var size = sprite!.Size;
             var left = -part.Pivot.X * size.X;
             var bottom = -part.Pivot.Y * size.Y;
@@ -79,7 +81,12 @@ public sealed class SkeletonRenderer : Renderer
             var bl = view.WorldToPixel(corners[p * 4 + 3]);
             var texture = TextureFor(device, p, Vector2.Distance(tl, tr), Vector2.Distance(tl, bl));
             var colour = part.Color * pose.Bones[part.Bone].Color * pose.Tint;
-            device.DrawQuad(new Quad(texture, new Rect(0, 0, texture.Width, texture.Height), tl, tr, br, bl, colour));
+            // A mirrored part would wind backwards, and the window device culls back faces:
+            // swap its left and right corners and mirror the texture instead.
+            if (mirrored[p])
+                device.DrawQuad(new Quad(texture, new Rect(0, 0, -texture.Width, texture.Height), tr, tl, bl, br, colour));
+            else
+                device.DrawQuad(new Quad(texture, new Rect(0, 0, texture.Width, texture.Height), tl, tr, br, bl, colour));
         }
     }
 
@@ -110,6 +117,7 @@ public sealed class SkeletonRenderer : Renderer
         textureSizes = new int[parts.Length * 2];
         corners = new Vector3[parts.Length * 4];
         shown = new bool[parts.Length];
+        mirrored = new bool[parts.Length];
         var library = RenderSystem.Of(World).Sprites;
         for (var p = 0; p < parts.Length; p++)
         {

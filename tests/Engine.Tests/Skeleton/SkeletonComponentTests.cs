@@ -108,6 +108,23 @@ public class SkeletonComponentTests : IDisposable
         Assert.Empty(fixture.Quads());
     }
 
+    [Fact]
+    public void A_mirrored_part_keeps_the_winding_of_the_others_and_flips_its_texture()
+    {
+        var anim = AddCharacter("up");
+        anim.SkeletonData = TestRig.Parse("""
+            bones: [{ name: a }]
+            parts:
+              - { name: plain, bone: a, sprite: art/wide.svg, order: 0 }
+              - { name: mirrored, bone: a, sprite: art/wide.svg, scale: [-1, 1], order: 1 }
+            """);
+        fixture.World.Step(0.1f);
+        var quads = fixture.Quads();
+        static float Winding(Quad q) => (q.TopRight.X - q.TopLeft.X) * (q.BottomRight.Y - q.TopLeft.Y) - (q.TopRight.Y - q.TopLeft.Y) * (q.BottomRight.X - q.TopLeft.X);
+        Assert.Equal(MathF.Sign(Winding(quads[0])), MathF.Sign(Winding(quads[1])));
+        Assert.True(quads[0].Source.Width > 0 && quads[1].Source.Width < 0);
+    }
+
     sealed class VectorNear : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;
