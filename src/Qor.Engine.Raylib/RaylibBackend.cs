@@ -1,5 +1,6 @@
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
+using Qor.Engine.Input;
 using Qor.Engine.Render;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -19,6 +20,7 @@ public sealed class RaylibBackend : IBackend
 
     readonly RaylibRenderDevice device;
     readonly string? finalScreenshot;
+    int targetFps = 60;
     bool drawing;
     bool disposed;
 
@@ -30,7 +32,7 @@ public sealed class RaylibBackend : IBackend
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("raylib could not open a window");
         Rl.SetWindowMinSize(320, 180);
         if (options.Fullscreen) Rl.ToggleFullscreen();
-        Rl.SetTargetFPS(60);
+        Rl.SetTargetFPS(targetFps);
         // Escape belongs to the game (back key), not to raylib's close shortcut.
         Rl.SetExitKey(KeyboardKey.Null);
         device = new RaylibRenderDevice();
@@ -38,10 +40,23 @@ public sealed class RaylibBackend : IBackend
         Log.Info($"window {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()} open");
     }
 
+    /// <summary>Frames a second the loop is held to; 0 runs flat out (probes only: under Xvfb that eats every core).</summary>
+    public int TargetFps
+    {
+        get => targetFps;
+        set
+        {
+            targetFps = Math.Max(0, value);
+            Rl.SetTargetFPS(targetFps);
+        }
+    }
+
     public string Name => "raylib";
     public bool IsHeadless => false;
     public RaylibRenderDevice Renderer => device;
     IRenderDevice IBackend.Renderer => device;
+    public RaylibInputDevice Input { get; } = new();
+    IInputDevice IBackend.Input => Input;
     public bool CloseRequested => Rl.WindowShouldClose();
 
     /// <summary>The measured length of the last frame, at most a tenth of a second so a stall does not jump the game.</summary>

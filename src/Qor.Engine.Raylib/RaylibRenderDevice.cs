@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qor.Engine.Core;
 using Qor.Engine.Render;
+using Qor.Engine.Ui.Text;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -13,14 +14,15 @@ namespace Qor.Engine.Raylib;
 /// Draws through raylib into a 1920 x 1080 design render texture, which <see cref="Present"/> letterboxes
 /// into the window. Quads go straight to rlgl so any four corners can be drawn; SVGs are rasterised once
 /// per file and size and cached. Render textures are stored upside down by OpenGL, so their pictures are
-/// sampled with the rows swapped.
+/// sampled with the rows swapped. It also rasterises the UI's glyphs (<see cref="RaylibGlyphRasterizer"/>).
 /// </summary>
-public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
+public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDisposable
 {
     readonly Dictionary<int, RlTexture> textures = [];
     readonly Dictionary<int, RlRenderTexture> targets = [];
     readonly Dictionary<(string File, int Width, int Height), Texture> svgTextures = [];
     readonly SvgRasterizer rasterizer = new();
+    readonly RaylibGlyphRasterizer glyphs = new();
     readonly ScreenshotWriter screenshots = new();
     readonly RlRenderTexture design;
     readonly List<string> screenshotRequests = [];
@@ -70,6 +72,9 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         svgTextures.Add((file, width, height), texture);
         return texture;
     }
+
+    public void Rasterize(FontFile font, int pixelSize, ReadOnlySpan<int> codePoints, List<GlyphBitmap> into) =>
+        glyphs.Rasterize(font, pixelSize, codePoints, into);
 
     public RenderTexture CreateRenderTexture(int width, int height, string name)
     {
