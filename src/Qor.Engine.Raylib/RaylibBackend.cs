@@ -1,5 +1,6 @@
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
+using Qor.Engine.Input;
 using Qor.Engine.Render;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -54,6 +55,8 @@ public sealed class RaylibBackend : IBackend
     public bool IsHeadless => false;
     public RaylibRenderDevice Renderer => device;
     IRenderDevice IBackend.Renderer => device;
+    public RaylibInputDevice Input { get; } = new();
+    IInputDevice IBackend.Input => Input;
     public bool CloseRequested => Rl.WindowShouldClose();
 
     /// <summary>The measured length of the last frame, at most a tenth of a second so a stall does not jump the game.</summary>

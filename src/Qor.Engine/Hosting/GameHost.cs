@@ -1,4 +1,5 @@
 using Qor.Engine.Core;
+using Qor.Engine.Input;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
@@ -21,6 +22,7 @@ public sealed class GameHost : IDisposable
         Options = options;
         World = new World();
         World.Services.Set(this);
+        InputService.Install(World, backend.Input);
         RenderSystem.Install(World, backend.Renderer, new SpriteLibrary(options.ContentDir ?? SpriteLibrary.FindContentRoot()));
     }
 
