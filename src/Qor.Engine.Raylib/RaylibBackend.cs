@@ -32,7 +32,7 @@ public sealed class RaylibBackend : IBackend
         Rl.InitWindow(options.WindowWidth, options.WindowHeight, WindowTitle);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("raylib could not open a window");
         Rl.SetWindowMinSize(320, 180);
-        if (options.Fullscreen) Rl.ToggleFullscreen();
+        if (options.Fullscreen) EnterFullscreen();
         Rl.SetTargetFPS(targetFps);
         // Escape belongs to the game (back key), not to raylib's close shortcut.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -88,6 +88,14 @@ public sealed class RaylibBackend : IBackend
         device.Dispose();
         Audio.Dispose();
         Rl.CloseWindow();
+    }
+
+    /// <summary>Full screen at the monitor's own size (raylib keeps the window size otherwise, which under Xvfb is no change).</summary>
+    static void EnterFullscreen()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        Rl.ToggleFullscreen();
     }
 
     /// <summary>Shows the last drawn frame once more and saves that picture.</summary>

@@ -44,4 +44,22 @@ public class FontFileTests
         Assert.StartsWith("fonts/bad.otf: ", error.Message);
         Assert.Contains(reason, error.Message);
     }
+
+    [Fact]
+    public void Shipped_font_has_every_character_of_the_content_texts()
+    {
+        var missing = new SortedSet<string>();
+        foreach (var file in Directory.EnumerateFiles(TestFonts.ContentRoot, "*.csv", SearchOption.AllDirectories))
+        {
+            var text = File.ReadAllText(file);
+            for (var i = 0; i < text.Length; i++)
+            {
+                var c = char.ConvertToUtf32(text, i);
+                if (char.IsSurrogatePair(text, i)) i++;
+                if (c >= 0x20 && !TestFonts.Shipped.HasGlyph(c))
+                    missing.Add($"U+{c:X4} {char.ConvertFromUtf32(c)} ({Path.GetFileName(file)})");
+            }
+        }
+        Assert.True(missing.Count == 0, "run tools/fonts/make_subset.py; missing: " + string.Join(", ", missing));
+    }
 }
