@@ -239,6 +239,29 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
         screenshotRequests.Clear();
     }
 
+    public unsafe FramePixels ReadFramePixels(Rect area)
+    {
+        var (left, top, width, height) = DesignFrame.Clip(area);
+        var pixels = new byte[width * height * 4];
+        if (width == 0 || height == 0) return new FramePixels(width, height, pixels);
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromTexture(design.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            var row = width * 4;
+            // The render texture is stored bottom row first.
+            for (var y = 0; y < height; y++)
+                source.Slice(((DesignFrame.Height - 1 - (top + y)) * DesignFrame.Width + left) * 4, row).CopyTo(pixels.AsSpan(y * row, row));
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+        return new FramePixels(width, height, pixels);
+    }
+
     /// <summary>Waits for screenshots still being written.</summary>
     public void FlushScreenshots() => screenshots.Flush();
 

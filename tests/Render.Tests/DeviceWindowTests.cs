@@ -1,5 +1,6 @@
 using Qor.Engine.Hosting;
 using Qor.Engine.Raylib;
+using Qor.Engine.Render;
 
 namespace Qor.Render.Tests;
 
@@ -28,10 +29,16 @@ public class DeviceWindowTests
         using (var host = new GameHost(backend, options))
         {
             var picture = backend.Renderer.CreateRenderTexture(480, 270, "picture");
-            Engine.Render.RenderSystem.Of(host.World).AddPass(new TargetAndScissorPass(picture));
+            RenderSystem.Of(host.World).AddPass(new TargetAndScissorPass(picture));
             host.Run(3);
             backend.Renderer.RequestScreenshot(shot);
             host.RunFrame();
+            // The frame read back from the design frame, across the red and blue of the first picture.
+            var read = backend.Renderer.ReadFramePixels(new Rect(440, 100, 80, 70));
+            Assert.Equal((80, 70), (read.Width, read.Height));
+            Assert.Equal(new byte[] { 255, 0, 0, 255 }, read.Rgba[..4]);
+            var lastPixel = read.Rgba.Length - 4;
+            Assert.Equal(new byte[] { 0, 0, 255, 255 }, read.Rgba[lastPixel..]);
         }
         using var png = new PngPixels(shot);
         var wrong = new List<string>();

@@ -1,3 +1,4 @@
+using Qor.Engine.Audio;
 using Qor.Engine.Core;
 using Qor.Engine.Input;
 using Qor.Engine.Render;
@@ -23,6 +24,7 @@ public sealed class GameHost : IDisposable
         World = new World();
         World.Services.Set(this);
         InputService.Install(World, backend.Input);
+        AudioMixer.Install(World, backend.Audio);
         RenderSystem.Install(World, backend.Renderer, new SpriteLibrary(options.ContentDir ?? SpriteLibrary.FindContentRoot()));
     }
 
