@@ -8,8 +8,8 @@ namespace Qor.App;
 /// <summary>Picks a backend, sets up logging, runs the game and turns a crash into exit code 1.</summary>
 public static class Launcher
 {
-    /// <summary>Name of the game's folder inside the user's data folder.</summary>
-    public const string DataFolderName = "keeper-of-little-hours";
+    /// <summary>Who the game is; its data live in the user's data folder under DataFolderName.</summary>
+    public static readonly ApplicationInfo Game = new("studio.littlehours.keeper", "The Keeper of Little Hours", "0.1.0", "keeper-of-little-hours");
 
     public static int Run(LaunchOptions options)
     {
@@ -33,7 +33,7 @@ public static class Launcher
             }
             using var backend = CreateBackend(options);
             using var host = new GameHost(backend, options);
-            host.World.Services.Set(DataFolder.Resolve(options.DataDir, DataFolderName));
+            PlatformServices.Install(host, Game);
             StartFirstScene(host);
             return host.Run(options.Frames);
         }

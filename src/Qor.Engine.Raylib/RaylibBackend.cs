@@ -19,6 +19,7 @@ public sealed class RaylibBackend : IBackend
 
     readonly RaylibRenderDevice device;
     readonly string? finalScreenshot;
+    int targetFps = 60;
     bool drawing;
     bool disposed;
 
@@ -30,12 +31,23 @@ public sealed class RaylibBackend : IBackend
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("raylib could not open a window");
         Rl.SetWindowMinSize(320, 180);
         if (options.Fullscreen) Rl.ToggleFullscreen();
-        Rl.SetTargetFPS(60);
+        Rl.SetTargetFPS(targetFps);
         // Escape belongs to the game (back key), not to raylib's close shortcut.
         Rl.SetExitKey(KeyboardKey.Null);
         device = new RaylibRenderDevice();
         finalScreenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
         Log.Info($"window {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()} open");
+    }
+
+    /// <summary>Frames a second the loop is held to; 0 runs flat out (probes only: under Xvfb that eats every core).</summary>
+    public int TargetFps
+    {
+        get => targetFps;
+        set
+        {
+            targetFps = Math.Max(0, value);
+            Rl.SetTargetFPS(targetFps);
+        }
     }
 
     public string Name => "raylib";

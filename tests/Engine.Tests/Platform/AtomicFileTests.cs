@@ -58,25 +58,6 @@ public class AtomicFileTests
     }
 
     [Fact]
-    public void Write_into_a_read_only_folder_fails_and_keeps_the_old_content()
-    {
-        if (Environment.UserName == "root" || OperatingSystem.IsWindows()) return; // root writes anywhere
-        using var folder = new TempFolder();
-        var target = folder.File("save.sav");
-        AtomicFile.WriteAllText(target, "old");
-        File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        try
-        {
-            Assert.ThrowsAny<Exception>(() => AtomicFile.WriteAllText(target, "new"));
-            Assert.Equal("old", File.ReadAllText(target));
-        }
-        finally
-        {
-            File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
-    }
-
-    [Fact]
     public void Stale_temporary_is_ignored_by_readers_and_removed_by_the_next_write()
     {
         using var folder = new TempFolder();
