@@ -34,12 +34,17 @@ public static class DataManager
     public static bool IcloudAllowd => ICloudManager.IcloudAllowd;
 
     /// <summary>
-    /// Uses the host's data folder for the save and writes pending changes when the host quits.
-    /// Call once, after the host has its <see cref="DataFolder"/>.
+    /// Connects persistence to the host's platform services: the data folder holds the save, the cloud store
+    /// is used on iOS, the device's language picks the default language, and pending changes are written
+    /// when the host quits. Call once, after the platform services are installed.
     /// </summary>
     public static void Attach(GameHost host)
     {
-        SaveDataForPC.PersistentDataPath = host.World.Services.Get<DataFolder>().Path;
+        var services = host.World.Services;
+        SaveDataForPC.PersistentDataPath = services.Get<DataFolder>().Path;
+        ICloudManager.Use(DeviceInfo.Platform == PlatformKind.IPhone ? services.Find<CloudStore>() : null, host.World);
+        var device = services.Find<DeviceInfo>();
+        if (device is not null) UserData.SystemLanguage = device.SystemLanguage;
         host.Quitting -= saveBeforeQuit;
         host.Quitting += saveBeforeQuit;
     }
