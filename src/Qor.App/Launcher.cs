@@ -1,5 +1,6 @@
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
+using Qor.Engine.Input.Scripts;
 using Qor.Engine.Platform;
 using Qor.Engine.Raylib;
 
@@ -35,7 +36,13 @@ public static class Launcher
             using var host = new GameHost(backend, options);
             PlatformServices.Install(host, Game);
             StartFirstScene(host);
+            InputScripting.Attach(host, options);
             return host.Run(options.Frames);
+        }
+        catch (ScriptParseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCode.BadArguments;
         }
         catch (Exception e)
         {

@@ -1,5 +1,7 @@
+using Qor.Engine.Audio;
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
+using Qor.Engine.Input;
 using Qor.Engine.Render;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -30,11 +32,12 @@ public sealed class RaylibBackend : IBackend
         Rl.InitWindow(options.WindowWidth, options.WindowHeight, WindowTitle);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("raylib could not open a window");
         Rl.SetWindowMinSize(320, 180);
-        if (options.Fullscreen) Rl.ToggleFullscreen();
+        if (options.Fullscreen) EnterFullscreen();
         Rl.SetTargetFPS(targetFps);
         // Escape belongs to the game (back key), not to raylib's close shortcut.
         Rl.SetExitKey(KeyboardKey.Null);
         device = new RaylibRenderDevice();
+        Audio = new RaylibAudioDevice();
         finalScreenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
         Log.Info($"window {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()} open");
     }
@@ -54,6 +57,10 @@ public sealed class RaylibBackend : IBackend
     public bool IsHeadless => false;
     public RaylibRenderDevice Renderer => device;
     IRenderDevice IBackend.Renderer => device;
+    public RaylibInputDevice Input { get; } = new();
+    IInputDevice IBackend.Input => Input;
+    public RaylibAudioDevice Audio { get; }
+    IAudioDevice IBackend.Audio => Audio;
     public bool CloseRequested => Rl.WindowShouldClose();
 
     /// <summary>The measured length of the last frame, at most a tenth of a second so a stall does not jump the game.</summary>
@@ -79,7 +86,16 @@ public sealed class RaylibBackend : IBackend
         if (drawing) Rl.EndDrawing();
         if (finalScreenshot is not null) SaveLastFrame(finalScreenshot);
         device.Dispose();
+        Audio.Dispose();
         Rl.CloseWindow();
+    }
+
+    /// <summary>Full screen at the monitor's own size (raylib keeps the window size otherwise, which under Xvfb is no change).</summary>
+    static void EnterFullscreen()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        Rl.ToggleFullscreen();
     }
 
     /// <summary>Shows the last drawn frame once more and saves that picture.</summary>

@@ -1,4 +1,6 @@
+using Qor.Engine.Audio;
 using Qor.Engine.Core;
+using Qor.Engine.Input;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
@@ -21,6 +23,8 @@ public sealed class GameHost : IDisposable
         Options = options;
         World = new World();
         World.Services.Set(this);
+        InputService.Install(World, backend.Input);
+        AudioMixer.Install(World, backend.Audio);
         RenderSystem.Install(World, backend.Renderer, new SpriteLibrary(options.ContentDir ?? SpriteLibrary.FindContentRoot()));
     }
 

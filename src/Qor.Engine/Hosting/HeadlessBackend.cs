@@ -1,3 +1,7 @@
+using Qor.Engine.Audio;
+using Qor.Engine.Audio.Devices;
+using Qor.Engine.Input;
+using Qor.Engine.Input.Devices;
 using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
 
@@ -13,6 +17,12 @@ public class HeadlessBackend : IBackend
     /// <summary>Records draw calls instead of drawing.</summary>
     public HeadlessRenderDevice Renderer { get; } = new();
     IRenderDevice IBackend.Renderer => Renderer;
+    /// <summary>Input that tests and scripts set.</summary>
+    public HeadlessInputDevice Input { get; } = new();
+    IInputDevice IBackend.Input => Input;
+    /// <summary>Hears nothing; the mixer's bookkeeping runs all the same.</summary>
+    public SilentAudioDevice Audio { get; } = new();
+    IAudioDevice IBackend.Audio => Audio;
     public bool CloseRequested => false;
     public float NextFrameDelta() => FrameSeconds;
     public virtual void BeginFrame() { }

@@ -12,7 +12,7 @@ namespace Qor.Engine.Render;
 /// </summary>
 public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISizeTarget
 {
-    const int MaxTextureSide = 4096;
+    internal const int MaxTextureSide = 4096;
 
     string spritePath = "";
     Sprite? sprite;

@@ -36,6 +36,17 @@ public static partial class ConfigManager
         }
     }
 
+    /// <summary>
+    /// Reads the remote configuration from the local asset "Config/parvek", which stands in for the
+    /// publisher's text until the publisher services deliver one.
+    /// </summary>
+    public static void LoadLocalParvekCfg()
+    {
+        var text = ConfigTables.loadText(ConfigTables.ParvekPath);
+        if (text is null) Log.Error("csv文件不存在：" + ConfigTables.ParvekPath);
+        else InitParvekCfg(text);
+    }
+
     /// <summary>False while no remote configuration has arrived; otherwise whether it has the key.</summary>
     public static bool HasParvekCfg(string key) => parvekCfgList is not null && parvekCfgList.ContainsKey(key);
 

@@ -34,6 +34,8 @@ public static class ConfigTableChecker
         hints.Require("type", Integer);
         CheckHintSubjects(hints, levels);
 
+        _ = new TableCheck(ConfigTables.ParvekPath, loadText(ConfigTables.ParvekPath), ConfigTables.ParvekColumns, problems);
+
         var needed = NeededTexts(hints, achievements);
         foreach (var language in languages.rows)
         {

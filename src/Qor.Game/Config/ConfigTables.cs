@@ -11,12 +11,15 @@ static class ConfigTables
     public const string LanguagePath = Folder + "language";
     public const string AchievementPath = Folder + "achievement";
     public const string HintPath = Folder + "hint";
+    /// <summary>The local stand-in for the publisher's remote configuration.</summary>
+    public const string ParvekPath = Folder + "parvek";
 
     public static readonly string[] LevelColumns = ["id", "enable"];
     public static readonly string[] LanguageColumns = ["id", "file", "name"];
     public static readonly string[] AchievementColumns = ["id", "title", "desc", "type", "order", "icon"];
     public static readonly string[] HintColumns = ["id", "dialogId", "resourceId", "type"];
     public static readonly string[] DialogColumns = ["id", "dialog"];
+    public static readonly string[] ParvekColumns = ["id", "value"];
 
     /// <summary>Text of the asset at a resource path, or null when there is none.</summary>
     internal static Func<string, string?> loadText = static _ => null;

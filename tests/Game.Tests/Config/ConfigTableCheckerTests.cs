@@ -48,6 +48,7 @@ public class ConfigTableCheckerTests
             ["Config/achievement"] = achievements.ToString(),
             ["Config/hint"] = "id,dialogId,resourceId,type\nB5A,5001,B5A,2\n1001,5001,Match,0\n",
             ["Config/dialog_en"] = english.ToString(),
+            ["Config/parvek"] = "id,value\nsplash_TheDrossmere,0\n",
         };
     }
 

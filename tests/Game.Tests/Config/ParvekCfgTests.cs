@@ -43,4 +43,13 @@ public sealed class ParvekCfgTests : IDisposable
         Assert.False(ConfigManager.HasParvekCfg("b"));
         Assert.Single(fixture.Errors);
     }
+
+    [Fact]
+    public void The_local_stand_in_is_read_like_a_remote_text()
+    {
+        ConfigTables.loadText = ContentTables.Load;
+        ConfigManager.LoadLocalParvekCfg();
+        Assert.Equal("0", ConfigManager.GetParvekCfg("splash_TheDrossmere").value);
+        Assert.Empty(fixture.Errors);
+    }
 }
