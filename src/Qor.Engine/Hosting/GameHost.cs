@@ -1,3 +1,4 @@
+using Qor.Engine.Content;
 using Qor.Engine.Core;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
@@ -21,12 +22,17 @@ public sealed class GameHost : IDisposable
         Options = options;
         World = new World();
         World.Services.Set(this);
-        RenderSystem.Install(World, backend.Renderer, new SpriteLibrary(options.ContentDir ?? SpriteLibrary.FindContentRoot()));
+        Content = ContentRoot.Locate(options.ContentDir);
+        World.Services.Set(Content);
+        World.Scenes.AddSource(new YamlSceneSource(Content, ComponentTypeRegistry.FromLoadedAssemblies()));
+        RenderSystem.Install(World, backend.Renderer, new SpriteLibrary(Content.Directory));
     }
 
     public IBackend Backend { get; }
     public LaunchOptions Options { get; }
     public World World { get; }
+    /// <summary>The content folder scenes, sprites and sounds are read from.</summary>
+    public ContentRoot Content { get; }
     public int ExitCode { get; set; } = Hosting.ExitCode.Done;
     public bool IsRunning => !quitRequested && !Backend.CloseRequested;
 
