@@ -22,7 +22,7 @@ internal sealed partial class SceneLoader
             Error(site.Key("template"), templateNode, $"template '{path}' uses itself: {string.Join(" -> ", templateChain)} -> {path}");
             return null;
         }
-        var root = Document(path, templateNode, site.File);
+        var root = Document(path, templateNode, site.Key("template"));
         if (root is null) return null;
 
         templateChain.Add(path);

@@ -108,13 +108,14 @@ internal sealed partial class SceneLoader
             }
             YamlScalarNode? target = null;
             string? call = null;
+            YamlNode callNode = entry;
             YamlNode? argument = null;
             foreach (var (keyNode, value) in entry.Children)
             {
                 switch (KeyOf(at, keyNode))
                 {
                     case "target": target = value as YamlScalarNode; if (target is null) Error(at.Key("target"), value, "'target' is an object path"); break;
-                    case "call": ReadScalar(at.Key("call"), value, out call); break;
+                    case "call": ReadScalar(at.Key("call"), value, out call); callNode = value; break;
                     case "arg": argument = value; break;
                     case { } other: Error(at.Key(other), keyNode, $"unknown callback key '{other}'", "a callback has 'target', 'call' and an optional 'arg'"); break;
                 }
@@ -127,15 +128,16 @@ internal sealed partial class SceneLoader
             }
             var operation = call;
             var argumentNode = argument;
+            var operationNode = callNode;
             var reference = new PendingReference(at.Key("target"), target, typeof(GameObject),
-                resolved => BindCallback(at, callbacks, (GameObject)resolved!, operation, argumentNode, entry));
+                resolved => BindCallback(at, callbacks, (GameObject)resolved!, operation, argumentNode, operationNode));
             if (resolving) Resolve(reference);
             else references.Add(reference);
         }
         return true;
     }
 
-    void BindCallback(Site site, CallbackList callbacks, GameObject target, string operation, YamlNode? argumentNode, YamlNode entry)
+    void BindCallback(Site site, CallbackList callbacks, GameObject target, string operation, YamlNode? argumentNode, YamlNode operationNode)
     {
         Type? argumentType = null;
         var handled = false;
@@ -148,7 +150,7 @@ internal sealed partial class SceneLoader
         }
         if (!handled)
         {
-            Error(site.Key("call"), entry, $"no component of '{target.Path}' has an operation '{operation}'", ComponentHint(target));
+            Error(site.Key("call"), operationNode, $"no component of '{target.Path}' has an operation '{operation}'", ComponentHint(target));
             return;
         }
         if (argumentNode is null)

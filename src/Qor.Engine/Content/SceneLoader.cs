@@ -25,7 +25,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
     /// <summary>The root objects of the scene file at <paramref name="path"/> (under the content folder).</summary>
     public List<GameObject> LoadScene(string path)
     {
-        var root = Document(path, null, "");
+        var root = Document(path, null, default);
         if (root is null) return sceneRoots;
         var site = new Site(path, "", null);
         if (root is not YamlMappingNode map)
@@ -58,7 +58,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
     public GameObject? LoadTemplate(string path)
     {
         standalone = true;
-        var root = Document(path, null, "");
+        var root = Document(path, null, default);
         if (root is null) return null;
         templateChain.Add(path);
         var obj = ReadObject(new Site(path, "", null), root, null);
@@ -67,7 +67,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
     }
 
     /// <summary>The parsed root node of a file, read once per pass; null (with the error reported) when it cannot be read.</summary>
-    YamlNode? Document(string path, YamlNode? mentionedBy, string mentionSite)
+    YamlNode? Document(string path, YamlNode? mentionedBy, Site mentionSite)
     {
         if (documents.TryGetValue(path, out var cached)) return cached;
         YamlNode? root = null;
@@ -87,7 +87,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
             var message = e is FileNotFoundException ? $"'{path}' not found" : $"'{path}' cannot be read: {e.Message}";
             Report(mentionedBy is null
                 ? new ContentError(path, 0, 0, "", message)
-                : new ContentError(mentionSite, YamlNodes.Line(mentionedBy), YamlNodes.Column(mentionedBy), "", message));
+                : new ContentError(mentionSite.File, YamlNodes.Line(mentionedBy), YamlNodes.Column(mentionedBy), mentionSite.KeyPath, message));
         }
         documents[path] = root;
         return root;
