@@ -1,5 +1,7 @@
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
+using Qor.Engine.Input.Scripts;
+using Qor.Engine.Platform;
 using Qor.Engine.Raylib;
 
 namespace Qor.App;
@@ -7,6 +9,9 @@ namespace Qor.App;
 /// <summary>Picks a backend, sets up logging, runs the game and turns a crash into exit code 1.</summary>
 public static class Launcher
 {
+    /// <summary>Who the game is; its data live in the user's data folder under DataFolderName.</summary>
+    public static readonly ApplicationInfo Game = new("studio.littlehours.keeper", "The Keeper of Little Hours", "0.1.0", "keeper-of-little-hours");
+
     public static int Run(LaunchOptions options)
     {
         var recent = new RecentLog(40);
@@ -29,8 +34,15 @@ public static class Launcher
             }
             using var backend = CreateBackend(options);
             using var host = new GameHost(backend, options);
+            PlatformServices.Install(host, Game);
             StartFirstScene(host);
+            InputScripting.Attach(host, options);
             return host.Run(options.Frames);
+        }
+        catch (ScriptParseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCode.BadArguments;
         }
         catch (Exception e)
         {

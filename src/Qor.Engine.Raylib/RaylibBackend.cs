@@ -1,5 +1,6 @@
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
+using Qor.Engine.Input;
 using Qor.Engine.Render;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -19,6 +20,7 @@ public sealed class RaylibBackend : IBackend
 
     readonly RaylibRenderDevice device;
     readonly string? finalScreenshot;
+    int targetFps = 60;
     bool drawing;
     bool disposed;
 
@@ -29,8 +31,8 @@ public sealed class RaylibBackend : IBackend
         Rl.InitWindow(options.WindowWidth, options.WindowHeight, WindowTitle);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("raylib could not open a window");
         Rl.SetWindowMinSize(320, 180);
-        if (options.Fullscreen) Rl.ToggleFullscreen();
-        Rl.SetTargetFPS(60);
+        if (options.Fullscreen) EnterFullscreen();
+        Rl.SetTargetFPS(targetFps);
         // Escape belongs to the game (back key), not to raylib's close shortcut.
         Rl.SetExitKey(KeyboardKey.Null);
         device = new RaylibRenderDevice();
@@ -38,10 +40,23 @@ public sealed class RaylibBackend : IBackend
         Log.Info($"window {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()} open");
     }
 
+    /// <summary>Frames a second the loop is held to; 0 runs flat out (probes only: under Xvfb that eats every core).</summary>
+    public int TargetFps
+    {
+        get => targetFps;
+        set
+        {
+            targetFps = Math.Max(0, value);
+            Rl.SetTargetFPS(targetFps);
+        }
+    }
+
     public string Name => "raylib";
     public bool IsHeadless => false;
     public RaylibRenderDevice Renderer => device;
     IRenderDevice IBackend.Renderer => device;
+    public RaylibInputDevice Input { get; } = new();
+    IInputDevice IBackend.Input => Input;
     public bool CloseRequested => Rl.WindowShouldClose();
 
     /// <summary>The measured length of the last frame, at most a tenth of a second so a stall does not jump the game.</summary>
@@ -68,6 +83,14 @@ public sealed class RaylibBackend : IBackend
         if (finalScreenshot is not null) SaveLastFrame(finalScreenshot);
         device.Dispose();
         Rl.CloseWindow();
+    }
+
+    /// <summary>Full screen at the monitor's own size (raylib keeps the window size otherwise, which under Xvfb is no change).</summary>
+    static void EnterFullscreen()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        Rl.ToggleFullscreen();
     }
 
     /// <summary>Shows the last drawn frame once more and saves that picture.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qor.Engine.Core;
 using Qor.Engine.Render;
+using Qor.Engine.Ui.Text;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -13,14 +14,15 @@ namespace Qor.Engine.Raylib;
 /// Draws through raylib into a 1920 x 1080 design render texture, which <see cref="Present"/> letterboxes
 /// into the window. Quads go straight to rlgl so any four corners can be drawn; SVGs are rasterised once
 /// per file and size and cached. Render textures are stored upside down by OpenGL, so their pictures are
-/// sampled with the rows swapped.
+/// sampled with the rows swapped. It also rasterises the UI's glyphs (<see cref="RaylibGlyphRasterizer"/>).
 /// </summary>
-public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
+public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDisposable
 {
     readonly Dictionary<int, RlTexture> textures = [];
     readonly Dictionary<int, RlRenderTexture> targets = [];
     readonly Dictionary<(string File, int Width, int Height), Texture> svgTextures = [];
     readonly SvgRasterizer rasterizer = new();
+    readonly RaylibGlyphRasterizer glyphs = new();
     readonly ScreenshotWriter screenshots = new();
     readonly RlRenderTexture design;
     readonly List<string> screenshotRequests = [];
@@ -70,6 +72,9 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         svgTextures.Add((file, width, height), texture);
         return texture;
     }
+
+    public void Rasterize(FontFile font, int pixelSize, ReadOnlySpan<int> codePoints, List<GlyphBitmap> into) =>
+        glyphs.Rasterize(font, pixelSize, codePoints, into);
 
     public RenderTexture CreateRenderTexture(int width, int height, string name)
     {
@@ -232,6 +237,29 @@ public sealed class RaylibRenderDevice : IRenderDevice, IDisposable
         var (pixels, width, height) = CaptureWindow();
         foreach (var path in screenshotRequests) screenshots.Save(path, pixels, width, height);
         screenshotRequests.Clear();
+    }
+
+    public unsafe FramePixels ReadFramePixels(Rect area)
+    {
+        var (left, top, width, height) = DesignFrame.Clip(area);
+        var pixels = new byte[width * height * 4];
+        if (width == 0 || height == 0) return new FramePixels(width, height, pixels);
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromTexture(design.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            var row = width * 4;
+            // The render texture is stored bottom row first.
+            for (var y = 0; y < height; y++)
+                source.Slice(((DesignFrame.Height - 1 - (top + y)) * DesignFrame.Width + left) * 4, row).CopyTo(pixels.AsSpan(y * row, row));
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+        return new FramePixels(width, height, pixels);
     }
 
     /// <summary>Waits for screenshots still being written.</summary>

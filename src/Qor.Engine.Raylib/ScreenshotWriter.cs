@@ -1,5 +1,5 @@
 using Qor.Engine.Core;
-
+using Qor.Engine.Platform;
 using SkiaSharp;
 
 namespace Qor.Engine.Raylib;
@@ -34,7 +34,7 @@ internal sealed class ScreenshotWriter
             using var image = SKImage.FromPixelCopy(info, rgba, width * 4)
                 ?? throw new InvalidOperationException("the captured pixels do not form an image");
             using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-            File.WriteAllBytes(path, png.ToArray());
+            AtomicFile.WriteAllBytes(path, png.AsSpan());
             Log.Info($"screenshot saved: {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)

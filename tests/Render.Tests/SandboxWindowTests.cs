@@ -6,13 +6,11 @@ namespace Qor.Render.Tests;
 
 public class SandboxWindowTests
 {
-    static readonly string ScreenshotFolder = Path.Combine(RepositoryRoot(), "out", "screenshots");
-
     [Fact]
     public void The_sandbox_draws_its_sprites_and_lines_in_a_real_window()
     {
-        var shot = Path.Combine(ScreenshotFolder, "sandbox-code.png");
-        var tinted = Path.Combine(ScreenshotFolder, "sandbox-code-tinted.png");
+        var shot = Path.Combine(Paths.ScreenshotFolder, "sandbox-code.png");
+        var tinted = Path.Combine(Paths.ScreenshotFolder, "sandbox-code-tinted.png");
         File.Delete(shot);
         File.Delete(tinted);
         var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
@@ -41,6 +39,4 @@ public class SandboxWindowTests
         using (var png = new PngPixels(tinted))
             Assert.True(png.IsNear(960, 590, (0xf1, (byte)(0xdf * 0.45f), (byte)(0xc2 * 0.35f))), $"tinted bell centre is {png.At(960, 590)}");
     }
-
-    static string RepositoryRoot() => Path.GetDirectoryName(SpriteLibrary.FindContentRoot())!;
 }

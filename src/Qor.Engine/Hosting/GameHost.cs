@@ -1,5 +1,6 @@
 using Qor.Engine.Content;
 using Qor.Engine.Core;
+using Qor.Engine.Input;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
@@ -25,6 +26,7 @@ public sealed class GameHost : IDisposable
         Content = ContentRoot.Locate(options.ContentDir);
         World.Services.Set(Content);
         World.Scenes.AddSource(new YamlSceneSource(Content, ComponentTypeRegistry.FromLoadedAssemblies()));
+        InputService.Install(World, backend.Input);
         RenderSystem.Install(World, backend.Renderer, new SpriteLibrary(Content.Directory));
     }
 

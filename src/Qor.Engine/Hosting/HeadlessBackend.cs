@@ -1,3 +1,5 @@
+using Qor.Engine.Input;
+using Qor.Engine.Input.Devices;
 using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
 
@@ -13,6 +15,9 @@ public class HeadlessBackend : IBackend
     /// <summary>Records draw calls instead of drawing.</summary>
     public HeadlessRenderDevice Renderer { get; } = new();
     IRenderDevice IBackend.Renderer => Renderer;
+    /// <summary>Input that tests and scripts set.</summary>
+    public HeadlessInputDevice Input { get; } = new();
+    IInputDevice IBackend.Input => Input;
     public bool CloseRequested => false;
     public float NextFrameDelta() => FrameSeconds;
     public virtual void BeginFrame() { }

@@ -1,3 +1,4 @@
+using Qor.Engine.Input;
 using Qor.Engine.Render;
 
 namespace Qor.Engine.Hosting;
@@ -13,6 +14,8 @@ public interface IBackend : IDisposable
     bool IsHeadless { get; }
     /// <summary>What the world's cameras and passes draw through.</summary>
     IRenderDevice Renderer { get; }
+    /// <summary>Where the world's input service reads mouse, keys and controller.</summary>
+    IInputDevice Input { get; }
     /// <summary>The player asked to close the window.</summary>
     bool CloseRequested { get; }
     /// <summary>Seconds the coming frame advances the clock: measured in a window, a fixed 1/60 headless.</summary>

@@ -9,4 +9,14 @@ public static class DesignFrame
     public const int Width = 1920;
     public const int Height = 1080;
     public const float PixelsPerUnit = 100f;
+
+    /// <summary>Whole pixels of <paramref name="area"/> inside the frame: left, top, width, height (width or height 0 when outside).</summary>
+    public static (int X, int Y, int Width, int Height) Clip(Rect area)
+    {
+        var left = Math.Clamp((int)MathF.Floor(area.X), 0, Width);
+        var top = Math.Clamp((int)MathF.Floor(area.Y), 0, Height);
+        var right = Math.Clamp((int)MathF.Ceiling(area.XMax), left, Width);
+        var bottom = Math.Clamp((int)MathF.Ceiling(area.YMax), top, Height);
+        return (left, top, right - left, bottom - top);
+    }
 }

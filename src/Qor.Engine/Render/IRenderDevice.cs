@@ -44,6 +44,13 @@ public interface IRenderDevice
     /// <summary>Joined segments through <paramref name="points"/>, <paramref name="width"/> pixels wide, colour blended from start to end.</summary>
     void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color startColor, Color endColor);
 
+    /// <summary>
+    /// The pixels of the design frame drawn so far this frame inside <paramref name="area"/> (design pixels,
+    /// clipped to the frame); read them from an end-of-frame routine to get the whole frame. Headless, where
+    /// nothing is drawn, they are transparent black.
+    /// </summary>
+    FramePixels ReadFramePixels(Rect area);
+
     /// <summary>Saves the window's picture of this frame as a PNG at <paramref name="path"/> once the frame is complete.</summary>
     void RequestScreenshot(string path);
 }

@@ -12,7 +12,9 @@ namespace Qor.Engine.Render;
 public abstract class Renderer : Component
 {
     string sortingLayerName = SortingLayers.DefaultName;
-    internal int sequence;
+    string? cachedLayerName;
+    int cachedLayerIndex;
+    int cachedLayersVersion = -1;
     internal int registryIndex = -1;
     internal long visibleFrame = -1;
     internal bool pendingInvisible;
@@ -27,7 +29,7 @@ public abstract class Renderer : Component
         set => sortingLayerName = value ?? SortingLayers.DefaultName;
     }
 
-    /// <summary>Order within the sorting layer: higher draws later (on top).</summary>
+    /// <summary>Order within the sorting layer: higher draws later (on top); kept within the range of a short.</summary>
     public int SortingOrder { get; set; }
 
     /// <summary>Seen by at least one camera in the last rendered frame.</summary>
@@ -35,6 +37,18 @@ public abstract class Renderer : Component
 
     /// <summary>The world-space bounds found by the last <see cref="Prepare"/>.</summary>
     public Rect Bounds => bounds;
+
+    /// <summary>Position of the sorting layer, looked up again only when the name or the layer list changes.</summary>
+    internal int SortingLayerIndex(SortingLayers layers)
+    {
+        if (!ReferenceEquals(cachedLayerName, sortingLayerName) || cachedLayersVersion != layers.Version)
+        {
+            cachedLayerIndex = layers.IndexOf(sortingLayerName);
+            cachedLayerName = sortingLayerName;
+            cachedLayersVersion = layers.Version;
+        }
+        return cachedLayerIndex;
+    }
 
     /// <summary>Brings cached geometry up to date for this frame; false when there is nothing to draw.</summary>
     protected internal abstract bool Prepare(out Rect worldBounds);

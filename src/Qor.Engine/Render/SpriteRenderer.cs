@@ -13,7 +13,7 @@ namespace Qor.Engine.Render;
 /// </summary>
 public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISizeTarget
 {
-    const int MaxTextureSide = 4096;
+    internal const int MaxTextureSide = 4096;
 
     string spritePath = "";
     Sprite? sprite;
@@ -22,6 +22,7 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISize
     bool customSize;
     Texture? texture;
     int textureWidth, textureHeight;
+    float drawnWidth, drawnHeight;
     Vector3 topLeft, topRight, bottomRight, bottomLeft;
 
     /// <summary>Path of the SVG under content/; setting it loads that sprite when next drawn.</summary>
@@ -122,6 +123,9 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISize
 
     Texture TextureFor(IRenderDevice device, float pixelWidth, float pixelHeight)
     {
+        if (texture is { IsAlive: true } && pixelWidth == drawnWidth && pixelHeight == drawnHeight) return texture;
+        drawnWidth = pixelWidth;
+        drawnHeight = pixelHeight;
         var s = sprite!;
         var step = SizeStep(MathF.Max(pixelWidth / s.PixelWidth, pixelHeight / s.PixelHeight));
         var w = Math.Clamp((int)MathF.Ceiling(s.PixelWidth * step), 1, MaxTextureSide);

@@ -43,6 +43,7 @@ public static class SvgViewBox
 
     static (float, float) ParseViewBox(XmlReader reader, string fileName, string text)
     {
+        reader.MoveToAttribute("viewBox");
         var parts = text.Split([' ', ',', '\t', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 4
             && float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var w)
@@ -54,6 +55,7 @@ public static class SvgViewBox
 
     static float Length(XmlReader reader, string fileName, string name, string text)
     {
+        reader.MoveToAttribute(name);
         var number = text.EndsWith("px", StringComparison.Ordinal) ? text[..^2] : text;
         if (float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0) return v;
         throw Error(reader, fileName, $"{name} \"{text}\" is not a positive length in pixels");

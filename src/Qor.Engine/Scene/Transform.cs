@@ -12,7 +12,9 @@ public sealed class Transform
     Vector3 localPosition;
     Vector3 localEuler;
     Vector3 localScale = Vector3.One;
+    Matrix4x4 localMatrix = Matrix4x4.Identity;
     Matrix4x4 localToWorld = Matrix4x4.Identity;
+    bool localDirty = true;
     bool dirty = true;
     internal readonly List<Transform> children = [];
 
@@ -25,19 +27,45 @@ public sealed class Transform
     /// <summary>The children without allocating: a struct view over the child list.</summary>
     public ChildList Children => new(children);
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
-    public Vector3 LocalEulerAngles { get => localEuler; set { localEuler = value; MarkDirty(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; LocalChanged(); } }
+    public Vector3 LocalEulerAngles { get => localEuler; set { localEuler = value; LocalChanged(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; LocalChanged(); } }
 
     /// <summary>Rotation about the view axis, in degrees: the one that matters for 2D.</summary>
-    public float LocalRotationZ { get => localEuler.Z; set { localEuler.Z = value; MarkDirty(); } }
+    public float LocalRotationZ { get => localEuler.Z; set { localEuler.Z = value; LocalChanged(); } }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale)
-        * Matrix4x4.CreateRotationY(Deg(localEuler.Y))
-        * Matrix4x4.CreateRotationX(Deg(localEuler.X))
-        * Matrix4x4.CreateRotationZ(Deg(localEuler.Z))
-        * Matrix4x4.CreateTranslation(localPosition);
+    /// <summary>Scale, then rotation Y, X, Z, then translation; cached until a local value changes.</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (localDirty)
+            {
+                localMatrix = ComputeLocalMatrix();
+                localDirty = false;
+            }
+            return localMatrix;
+        }
+    }
+
+    Matrix4x4 ComputeLocalMatrix()
+    {
+        if (localEuler.X != 0 || localEuler.Y != 0)
+            return Matrix4x4.CreateScale(localScale)
+                * Matrix4x4.CreateRotationY(Deg(localEuler.Y))
+                * Matrix4x4.CreateRotationX(Deg(localEuler.X))
+                * Matrix4x4.CreateRotationZ(Deg(localEuler.Z))
+                * Matrix4x4.CreateTranslation(localPosition);
+        // The 2D case, written out: five matrix products per object per frame showed in the frame benchmark.
+        var (sin, cos) = MathF.SinCos(Deg(localEuler.Z));
+        var s = localScale;
+        var p = localPosition;
+        return new Matrix4x4(
+            s.X * cos, s.X * sin, 0, 0,
+            -s.Y * sin, s.Y * cos, 0, 0,
+            0, 0, s.Z, 0,
+            p.X, p.Y, p.Z, 1);
+    }
 
     public Matrix4x4 LocalToWorld
     {
@@ -129,6 +157,12 @@ public sealed class Transform
         for (var p = this; p is not null; p = p.Parent)
             if (p == other) return true;
         return false;
+    }
+
+    void LocalChanged()
+    {
+        localDirty = true;
+        MarkDirty();
     }
 
     void MarkDirty()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Physics;
 using Qor.Engine.Scene;
 
 namespace Qor.Game.Core;
@@ -16,16 +17,16 @@ public class CheckPoint : BaseObject
     /// <summary>Called after the manager has processed the save.</summary>
     protected virtual void Saved() { }
 
-    void OnTriggerEnter2D(GameObject other)
+    void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.Tag != targetTag || isIn) return;
+        if (other.GameObject.Tag != targetTag || isIn) return;
         isIn = true;
         CheckPointManager.getInstance.Saved(this);
         Saved();
     }
 
-    void OnTriggerExit2D(GameObject other)
+    void OnTriggerExit2D(Collider2D other)
     {
-        if (other.Tag == targetTag) isIn = false;
+        if (other.GameObject.Tag == targetTag) isIn = false;
     }
 }

@@ -24,6 +24,8 @@ public enum DialogId
     tabGameBtn_hint = 2010,
     tabPropBtn_hint = 2011,
     freeViewBtn_hint = 2012,
+    /// <summary>Label of the hint window's full-answer button; the number was free in the alerts range.</summary>
+    payedViewBtn_hint = 2013,
     noGame_hint = 2015,
     foundGame_hint = 2016,
     hintSkipBtn = 2024,

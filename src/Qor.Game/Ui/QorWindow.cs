@@ -1,4 +1,5 @@
 using Qor.Engine.Scene;
+using Qor.Engine.Ui;
 
 namespace Qor.Game.Ui;
 
@@ -7,12 +8,13 @@ public class QorWindow : QorScreen
 {
     public GameObject? child;
     public bool model = true;
-    IWindowPanel? windowPanel;
+    UiPanel? windowPanel;
 
     /// <summary>Raised by every window when it starts showing (true) and when it starts closing (false).</summary>
     public static event Action<ScreenName, bool>? On_WindowStateHandle;
 
     public int Depth => windowPanel?.Depth ?? 0;
+    public UiPanel? WindowPanel => windowPanel;
     public string SortingLayerName => windowPanel?.SortingLayerName ?? "";
     public int SortingLayerOrder => windowPanel?.SortingOrder ?? 0;
 
@@ -21,7 +23,7 @@ public class QorWindow : QorScreen
     protected override void OnAwake()
     {
         base.OnAwake();
-        windowPanel = child?.GetComponent<IWindowPanel>();
+        windowPanel = child?.GetComponent<UiPanel>();
     }
 
     protected override void OnShowIng(object?[] arg)

@@ -81,7 +81,7 @@ public class IdentifierValueTests
             0 none, 1001 menuTitle, 1002 newBtn, 1003 continueBtn, 1004 optionBtn, 1005 trophyBtn, 1006 creditBtn,
             1007 confirmBtn, 1008 cancelBtn, 1009 menuTitleSwitch, 1010 PrivacyPolicyBtn, 2001 newGameAlert,
             2002 exitAlert, 2003 backMenuAlert, 2005 achievement_title_Hidden, 2006 achievement_desc_Hidden,
-            2007 paint_Clean_Alert, 2008 introContent, 2010 tabGameBtn_hint, 2011 tabPropBtn_hint, 2012 freeViewBtn_hint,
+            2007 paint_Clean_Alert, 2008 introContent, 2010 tabGameBtn_hint, 2011 tabPropBtn_hint, 2012 freeViewBtn_hint, 2013 payedViewBtn_hint,
             2015 noGame_hint, 2016 foundGame_hint, 2024 hintSkipBtn, 2025 hintSkipAlert, 2037 captureFailMsg,
             2038 captureSuccessMsg, 2039 loginSuccessMsg, 2040 loginFailMsg, 2043 saveDataRestoreAlert,
             2046 loginUILoginDesc, 2047 saveDataRestoreOk, 2052 checkItOut, 3001 About_Art, 3002 About_Programmer,

@@ -104,6 +104,12 @@ public sealed class HeadlessRenderDevice : IRenderDevice
         calls.Add(new DrawCall(DrawCallKind.Polyline, target, Color: startColor, EndColor: endColor, Width: width, FirstPoint: first, PointCount: linePoints.Length));
     }
 
+    public FramePixels ReadFramePixels(Rect area)
+    {
+        var (_, _, width, height) = DesignFrame.Clip(area);
+        return new FramePixels(width, height, new byte[width * height * 4]);
+    }
+
     public void RequestScreenshot(string path)
     {
         if (warnedScreenshot) return;

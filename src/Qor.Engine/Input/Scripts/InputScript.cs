@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Qor.Engine.Input.Scripts;
+
+/// <summary>
+/// A parsed input script: one command a line, <c>#</c> comments, design pixels with the origin top-left.
+/// Parsing checks every line (verbs, argument counts, numbers, key names, check names) and reports all bad
+/// lines at once.
+/// </summary>
+public sealed class InputScript
+{
+    InputScript(string fileName, IReadOnlyList<ScriptCommand> commands)
+    {
+        FileName = fileName;
+        Commands = commands;
+    }
+
+    public string FileName { get; }
+    public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// <summary>Reads and parses the script at <paramref name="path"/>.</summary>
+    /// <exception cref="ScriptParseException">the file cannot be read or has bad lines</exception>
+    public static InputScript Load(string path, ScriptChecks checks)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptParseException([$"{path}: cannot read the script: {e.Message}"]);
+        }
+        return Parse(text, path, checks);
+    }
+
+    /// <exception cref="ScriptParseException">some lines are bad</exception>
+    public static InputScript Parse(string text, string fileName, ScriptChecks checks)
+    {
+        var commands = new List<ScriptCommand>();
+        var errors = new List<string>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var raw = lines[i].TrimEnd('\r');
+            try
+            {
+                var words = ScriptTokenizer.Split(raw);
+                if (words.Count > 0) commands.Add(ParseCommand(words, new ScriptCommand(ScriptVerb.Wait, i + 1, raw.Trim()), checks));
+            }
+            catch (FormatException e)
+            {
+                errors.Add($"{fileName}:{i + 1}: {e.Message}");
+            }
+        }
+        if (errors.Count > 0) throw new ScriptParseException(errors);
+        return new InputScript(fileName, commands);
+    }
+
+    /// <exception cref="FormatException">the line is bad; the message says why</exception>
+    static ScriptCommand ParseCommand(List<string> w, ScriptCommand at, ScriptChecks checks)
+    {
+        var verb = w[0];
+        void Expect(int count, string usage)
+        {
+            if (w.Count - 1 != count) throw new FormatException($"{verb} takes {usage}");
+        }
+        switch (verb)
+        {
+            case "wait":
+                Expect(1, "a number of frames: wait N");
+                return at with { Verb = ScriptVerb.Wait, Frames = Frames(w[1], 0) };
+            case "tap" or "press" or "move" or "release":
+                Expect(2, $"a point in design pixels: {verb} X Y");
+                var pointVerb = verb switch { "tap" => ScriptVerb.Tap, "press" => ScriptVerb.Press, "move" => ScriptVerb.Move, _ => ScriptVerb.Release };
+                return at with { Verb = pointVerb, Point = Point(w[1], w[2]) };
+            case "drag":
+                Expect(5, "two points and a number of frames: drag X1 Y1 X2 Y2 FRAMES");
+                return at with { Verb = ScriptVerb.Drag, Point = Point(w[1], w[2]), EndPoint = Point(w[3], w[4]), Frames = Frames(w[5], 1) };
+            case "tap-object":
+                Expect(1, "an object path: tap-object /Root/Child");
+                if (!w[1].StartsWith('/')) throw new FormatException($"tap-object needs an absolute path starting with '/', not '{w[1]}'");
+                return at with { Verb = ScriptVerb.TapObject, Argument = w[1] };
+            case "key" or "key-down" or "key-up":
+                Expect(1, $"a key name: {verb} Escape");
+                if (!InputNames.TryParseKey(w[1], out var key)) throw new FormatException($"no key named '{w[1]}' (keys are named like Escape, Space, A, Digit1, F5, Left)");
+                var keyVerb = verb switch { "key" => ScriptVerb.Key, "key-down" => ScriptVerb.KeyDown, _ => ScriptVerb.KeyUp };
+                return at with { Verb = keyVerb, Key = key };
+            case "screenshot":
+                Expect(1, "a file name: screenshot out/picture.png");
+                return at with { Verb = ScriptVerb.Screenshot, Argument = w[1] };
+            case "expect":
+                return WithCheck(at with { Verb = ScriptVerb.Expect }, w, w.Count, checks);
+            case "until":
+                if (w.Count < 3) throw new FormatException("until takes a check and a frame limit: until level H3 600");
+                return WithCheck(at with { Verb = ScriptVerb.Until, Frames = Frames(w[^1], 1) }, w, w.Count - 1, checks);
+            default:
+                throw new FormatException($"unknown command '{verb}' (commands: wait, until, tap, tap-object, drag, key, key-down, key-up, press, move, release, screenshot, expect)");
+        }
+    }
+
+    /// <summary>The check named by word 1 with the words up to <paramref name="end"/> as its arguments.</summary>
+    static ScriptCommand WithCheck(ScriptCommand at, List<string> w, int end, ScriptChecks checks)
+    {
+        if (end < 2) throw new FormatException($"{w[0]} needs a check (checks: {checks.KnownNames})");
+        var name = w[1];
+        if (!checks.TryGet(name, out var check)) throw new FormatException($"unknown check '{name}' (checks: {checks.KnownNames})");
+        var arguments = w.GetRange(2, end - 2);
+        if (arguments.Count < check.MinArguments || arguments.Count > check.MaxArguments)
+        {
+            var count = check.MinArguments == check.MaxArguments ? $"{check.MinArguments}" : $"{check.MinArguments} to {check.MaxArguments}";
+            var usage = check.Usage.Length > 0 ? $": {name} {check.Usage}" : "";
+            throw new FormatException($"{w[0]} {name} takes {count} argument(s){usage}");
+        }
+        return at with { Check = check, CheckArguments = arguments };
+    }
+
+    static int Frames(string word, int minimum) =>
+        int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= minimum
+            ? frames
+            : throw new FormatException($"'{word}' is not a whole number of frames{(minimum > 0 ? $" of at least {minimum}" : "")}");
+
+    static Vector2 Point(string x, string y) => new(Coordinate(x), Coordinate(y));
+
+    static float Coordinate(string word) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
+            ? value
+            : throw new FormatException($"'{word}' is not a coordinate");
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Qor.Engine.Input.Scripts;
+
+/// <summary>One parsed line of an input script; only the fields its <see cref="Verb"/> uses are set.</summary>
+public sealed record ScriptCommand(ScriptVerb Verb, int Line, string Text)
+{
+    /// <summary>Pointer point, or the start of a drag.</summary>
+    public Vector2 Point { get; init; }
+    public Vector2 EndPoint { get; init; }
+    /// <summary>Frames of a wait or drag, or the frame limit of an until.</summary>
+    public int Frames { get; init; }
+    public Key Key { get; init; }
+    /// <summary>Object path of tap-object, or the file of a screenshot.</summary>
+    public string Argument { get; init; } = "";
+    public ScriptCheck? Check { get; init; }
+    public IReadOnlyList<string> CheckArguments { get; init; } = [];
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Qor.Engine.Core;
+using Qor.Engine.Hosting;
+using Qor.Engine.Input.Devices;
+using Qor.Engine.Render;
+using Qor.Engine.Scene;
+
+namespace Qor.Engine.Input.Scripts;
+
+/// <summary>
+/// Plays an <see cref="InputScript"/> as the world's input device: every poll (the start of a frame) runs
+/// the script up to the next command that takes frames. Pointer and keys reach the game exactly as a
+/// player's would, in design pixels. A failed <c>expect</c>, an <c>until</c> that runs out of frames or a
+/// <c>tap-object</c> that finds nothing stops the run: <see cref="Failure"/> names the script line, the
+/// log gets it as an error and the host quits with <see cref="ExitCode.ExpectationFailed"/>. When the last
+/// command is done the host quits with <see cref="ExitCode.Done"/> (unless <see cref="QuitWhenDone"/> is off).
+/// </summary>
+public sealed class ScriptRunner : IInputDevice
+{
+    readonly World world;
+    readonly InputScript script;
+    readonly HeadlessInputDevice state = new();
+    int next;
+    int waitFrames;
+    ScriptCommand? active;
+    int activeFrame;
+
+    public ScriptRunner(World world, InputScript script)
+    {
+        this.world = world;
+        this.script = script;
+    }
+
+    /// <summary>Every command has run.</summary>
+    public bool IsFinished { get; private set; }
+    /// <summary>Why the run stopped early, naming the script line; null while it has not failed.</summary>
+    public string? Failure { get; private set; }
+    public bool QuitWhenDone { get; set; } = true;
+
+    public Vector2 MousePosition => state.MousePosition;
+    public float MouseWheel => state.MouseWheel;
+    public bool IsGamepadAvailable => state.IsGamepadAvailable;
+    public ReadOnlySpan<char> TypedText => state.TypedText;
+    public Vector2 WindowToDesign(Vector2 window) => window;
+    public bool IsMouseButtonDown(MouseButton button) => state.IsMouseButtonDown(button);
+    public bool IsKeyDown(Key key) => state.IsKeyDown(key);
+    public float GetAxis(GamepadAxis axis) => state.GetAxis(axis);
+    public bool IsButtonDown(GamepadButton button) => state.IsButtonDown(button);
+
+    public void Poll()
+    {
+        state.Poll();
+        if (IsFinished || Failure is not null) return;
+        if (active is not null && !Continue(active, ++activeFrame)) return;
+        active = null;
+        if (waitFrames > 0)
+        {
+            waitFrames--;
+            return;
+        }
+        while (next < script.Commands.Count)
+        {
+            var command = script.Commands[next++];
+            if (!Begin(command)) return;
+        }
+        IsFinished = true;
+        Log.Info($"{script.FileName}: script done");
+        if (QuitWhenDone) world.Services.Find<GameHost>()?.Quit();
+    }
+
+    /// <summary>Starts a command; false when it holds this frame (and maybe more).</summary>
+    bool Begin(ScriptCommand c)
+    {
+        switch (c.Verb)
+        {
+            case ScriptVerb.Wait:
+                if (c.Frames == 0) return true;
+                waitFrames = c.Frames - 1;
+                return false;
+            case ScriptVerb.Press:
+                Pointer(c.Point, true);
+                return true;
+            case ScriptVerb.Move:
+                state.MousePosition = c.Point;
+                return true;
+            case ScriptVerb.Release:
+                Pointer(c.Point, false);
+                return true;
+            case ScriptVerb.KeyDown:
+                state.SetKey(c.Key, true);
+                return true;
+            case ScriptVerb.KeyUp:
+                state.SetKey(c.Key, false);
+                return true;
+            case ScriptVerb.Screenshot:
+                RenderSystem.Of(world).Device.RequestScreenshot(c.Argument);
+                return true;
+            case ScriptVerb.Expect:
+                var found = c.Check!.Evaluate(world, c.CheckArguments);
+                if (found is not null) Fail(c, found);
+                return found is null;
+            case ScriptVerb.TapObject:
+                if (ObjectOnScreen(c) is not { } point) return false;
+                Pointer(point, true);
+                break;
+            case ScriptVerb.Tap:
+            case ScriptVerb.Drag:
+                Pointer(c.Point, true);
+                break;
+            case ScriptVerb.Key:
+                state.SetKey(c.Key, true);
+                break;
+            case ScriptVerb.Until:
+                if (c.Check!.Evaluate(world, c.CheckArguments) is null) return true;
+                break;
+        }
+        active = c;
+        activeFrame = 0;
+        return false;
+    }
+
+    /// <summary>Runs frame <paramref name="frame"/> (1 on the frame after the start) of a command; true when it is done and the next may run this frame.</summary>
+    bool Continue(ScriptCommand c, int frame)
+    {
+        switch (c.Verb)
+        {
+            case ScriptVerb.Tap:
+            case ScriptVerb.TapObject:
+                if (frame == 1)
+                {
+                    Pointer(state.MousePosition, false);
+                    return false;
+                }
+                return true;
+            case ScriptVerb.Key:
+                if (frame == 1)
+                {
+                    state.SetKey(c.Key, false);
+                    return false;
+                }
+                return true;
+            case ScriptVerb.Drag:
+                if (frame < c.Frames)
+                {
+                    state.MousePosition = Vector2.Lerp(c.Point, c.EndPoint, frame / (float)c.Frames);
+                    return false;
+                }
+                if (frame == c.Frames)
+                {
+                    Pointer(c.EndPoint, false);
+                    return false;
+                }
+                return true;
+            case ScriptVerb.Until:
+                if (c.Check!.Evaluate(world, c.CheckArguments) is not { } found) return true;
+                if (frame >= c.Frames) Fail(c, $"still not so after {c.Frames} frames: {found}");
+                return false;
+            default:
+                return true;
+        }
+    }
+
+    Vector2? ObjectOnScreen(ScriptCommand c)
+    {
+        var obj = world.FindPath(c.Argument);
+        if (obj is null || !obj.ActiveInHierarchy)
+        {
+            Fail(c, obj is null ? $"there is no object at {c.Argument}" : $"{c.Argument} is inactive");
+            return null;
+        }
+        var camera = Camera.Main(world);
+        if (camera is null)
+        {
+            Fail(c, "there is no main camera to find it on the screen");
+            return null;
+        }
+        var screen = camera.WorldToScreenPoint(obj.Transform.Position);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    void Pointer(Vector2 point, bool down)
+    {
+        state.MousePosition = point;
+        state.SetMouseButton(MouseButton.Left, down);
+    }
+
+    void Fail(ScriptCommand c, string found)
+    {
+        Failure = $"{script.FileName}:{c.Line}: {c.Text}: {found}";
+        Log.Error(Failure);
+        world.Services.Find<GameHost>()?.Quit(ExitCode.ExpectationFailed);
+    }
+}

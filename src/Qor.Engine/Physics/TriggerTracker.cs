@@ -1,0 +1,69 @@
+using Qor.Engine.Scene;
+
+namespace Qor.Engine.Physics;
+
+/// <summary>
+/// Finds the overlapping pairs of 2D colliders of which at least one is a trigger (on different objects),
+/// and tells both objects when a pair begins or ends. Pairs are kept in detection order, so messages go out
+/// in the same order on every run.
+/// </summary>
+internal sealed class TriggerTracker(List<Collider2D> colliders)
+{
+    List<(Collider2D, Collider2D)> current = [];
+    List<(Collider2D, Collider2D)> previous = [];
+    HashSet<(Collider2D, Collider2D)> currentSet = [];
+    HashSet<(Collider2D, Collider2D)> previousSet = [];
+
+    public void Check()
+    {
+        current.Clear();
+        currentSet.Clear();
+        var anyTrigger = false;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].RefreshShape();
+            anyTrigger |= colliders[i].IsTrigger;
+        }
+        if (anyTrigger) FindPairs();
+
+        for (var i = 0; i < current.Count; i++)
+        {
+            var pair = current[i];
+            if (!previousSet.Contains(pair)) Tell(pair, PhysicsMessages.TriggerEnter2D);
+        }
+        for (var i = 0; i < previous.Count; i++)
+        {
+            var pair = previous[i];
+            if (!currentSet.Contains(pair)) Tell(pair, PhysicsMessages.TriggerExit2D);
+        }
+        (previous, current) = (current, previous);
+        (previousSet, currentSet) = (currentSet, previousSet);
+    }
+
+    void FindPairs()
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var a = colliders[i];
+            for (var j = i + 1; j < colliders.Count; j++)
+            {
+                var b = colliders[j];
+                if (!a.IsTrigger && !b.IsTrigger) continue;
+                if (a.GameObject == b.GameObject || !a.shape.Overlaps(b.shape)) continue;
+                var pair = a.id < b.id ? (a, b) : (b, a);
+                if (currentSet.Add(pair)) current.Add(pair);
+            }
+        }
+    }
+
+    static void Tell((Collider2D A, Collider2D B) pair, string message)
+    {
+        Send(pair.A.GameObject, message, pair.B);
+        Send(pair.B.GameObject, message, pair.A);
+    }
+
+    static void Send(GameObject to, string message, Collider2D other)
+    {
+        if (to.IsLive && to.ActiveInHierarchy) to.SendMessage(message, other);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Collections.Concurrent;
+using System.Text;
+
+namespace Qor.Engine.Platform;
+
+/// <summary>
+/// The one way the game writes a durable file. The bytes go to a temporary file in the target's folder, are
+/// flushed to disk, and the temporary file is renamed over the target, so a crash at any moment leaves either
+/// the old content or the new one, never a torn file. A write that fails keeps the old content and throws.
+/// Temporary files left behind by a killed process are never read, and are removed by the next write of the
+/// same target or by <see cref="CleanStaleTemporaries"/>.
+/// </summary>
+public static class AtomicFile
+{
+    /// <summary>Ending of the temporary files; their names start with a dot and the target's name.</summary>
+    public const string TemporarySuffix = ".atomic-tmp";
+
+    static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    // Writes of one target within the process run one at a time, so cleaning stale temporaries never
+    // removes the file of a write still in flight.
+    static readonly ConcurrentDictionary<string, object> targetGates = new(StringComparer.Ordinal);
+
+    /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/>; creates the folder when missing.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var target = Path.GetFullPath(path);
+        lock (targetGates.GetOrAdd(target, static _ => new object()))
+        {
+            var temporary = PrepareTemporary(target);
+            try
+            {
+                using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+                {
+                    stream.Write(bytes);
+                    stream.Flush(flushToDisk: true);
+                }
+                File.Move(temporary, target, overwrite: true);
+            }
+            catch
+            {
+                TryDelete(temporary);
+                throw;
+            }
+        }
+    }
+
+    /// <summary>Replaces <paramref name="path"/> with whatever <paramref name="write"/> puts into the stream.</summary>
+    public static void Write(string path, Action<Stream> write)
+    {
+        using var buffer = new MemoryStream();
+        write(buffer);
+        WriteAllBytes(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+    }
+
+    /// <summary>Replaces <paramref name="path"/> with <paramref name="text"/> in UTF-8 without a byte order mark.</summary>
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, utf8.GetBytes(text));
+
+    /// <summary>Replaces <paramref name="path"/> with <paramref name="lines"/>, each ended by a line feed.</summary>
+    public static void WriteAllLines(string path, IEnumerable<string> lines)
+    {
+        var text = new StringBuilder();
+        foreach (var line in lines) text.Append(line).Append('\n');
+        WriteAllText(path, text.ToString());
+    }
+
+    /// <summary>True when <paramref name="fileName"/> is one of this helper's temporary files.</summary>
+    public static bool IsTemporary(string fileName)
+    {
+        var name = Path.GetFileName(fileName);
+        return name.StartsWith('.') && name.EndsWith(TemporarySuffix, StringComparison.Ordinal);
+    }
+
+    /// <summary>Removes every temporary file left in <paramref name="folder"/> by writes that never finished; returns how many.</summary>
+    public static int CleanStaleTemporaries(string folder)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        var removed = 0;
+        foreach (var file in Directory.EnumerateFiles(folder, "." + "*" + TemporarySuffix))
+        {
+            var target = TargetOf(file);
+            if (target is null) continue;
+            lock (targetGates.GetOrAdd(target, static _ => new object()))
+                if (TryDelete(file)) removed++;
+        }
+        return removed;
+    }
+
+    static string PrepareTemporary(string target)
+    {
+        var folder = Path.GetDirectoryName(target) ?? throw new IOException($"{target} has no folder");
+        Directory.CreateDirectory(folder);
+        var name = Path.GetFileName(target);
+        foreach (var stale in Directory.EnumerateFiles(folder, "." + name + ".*" + TemporarySuffix))
+            if (TargetOf(stale) == target) TryDelete(stale);
+        return Path.Combine(folder, $".{name}.{Guid.NewGuid():N}{TemporarySuffix}");
+    }
+
+    // ".save.sav.<32 hex digits>.atomic-tmp" -> "<folder>/save.sav"
+    static string? TargetOf(string temporary)
+    {
+        var name = Path.GetFileName(temporary);
+        const int idLength = 32;
+        var minimum = 1 + 1 + 1 + idLength + TemporarySuffix.Length;
+        if (!IsTemporary(name) || name.Length < minimum) return null;
+        var idStart = name.Length - TemporarySuffix.Length - idLength;
+        if (name[idStart - 1] != '.') return null;
+        return Path.Combine(Path.GetDirectoryName(Path.GetFullPath(temporary))!, name[1..(idStart - 1)]);
+    }
+
+    static bool TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+            return true;
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+    }
+}

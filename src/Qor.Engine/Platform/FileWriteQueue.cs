@@ -1,0 +1,95 @@
+using Qor.Engine.Core;
+
+namespace Qor.Engine.Platform;
+
+/// <summary>
+/// Writes files through <see cref="AtomicFile"/> on a background thread, one at a time in the order queued,
+/// so the main thread never waits for the disk. When a file is queued again before its earlier write began,
+/// only the newest bytes are written. A failed write is logged with its path and keeps the old file.
+/// <see cref="Flush"/> waits for everything queued (at quit).
+/// </summary>
+public sealed class FileWriteQueue
+{
+    readonly object gate = new();
+    readonly Dictionary<string, byte[]> newest = new(StringComparer.Ordinal);
+    readonly Queue<string> order = new();
+    bool draining;
+    bool writing;
+    int failures;
+
+    /// <summary>Writes that failed since the queue was made.</summary>
+    public int FailureCount
+    {
+        get { lock (gate) return failures; }
+    }
+
+    /// <summary>True while writes are queued or running.</summary>
+    public bool IsBusy
+    {
+        get { lock (gate) return order.Count > 0 || writing; }
+    }
+
+    /// <summary>Queues <paramref name="bytes"/> for <paramref name="path"/>; the array must not change afterwards.</summary>
+    public void Enqueue(string path, byte[] bytes)
+    {
+        var target = Path.GetFullPath(path);
+        lock (gate)
+        {
+            if (newest.TryAdd(target, bytes)) order.Enqueue(target);
+            else newest[target] = bytes;
+            if (draining) return;
+            draining = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static queue => queue.Drain(), this, preferLocal: false);
+    }
+
+    /// <summary>Waits until every write queued so far has finished; false when <paramref name="timeout"/> ran out first.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        lock (gate)
+        {
+            while (order.Count > 0 || writing)
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(gate, left)) return order.Count == 0 && !writing;
+            }
+            return true;
+        }
+    }
+
+    void Drain()
+    {
+        while (true)
+        {
+            string path;
+            byte[] bytes;
+            lock (gate)
+            {
+                if (order.Count == 0)
+                {
+                    draining = false;
+                    Monitor.PulseAll(gate);
+                    return;
+                }
+                path = order.Dequeue();
+                bytes = newest[path];
+                newest.Remove(path);
+                writing = true;
+            }
+            var failed = false;
+            try { AtomicFile.WriteAllBytes(path, bytes); }
+            catch (Exception e)
+            {
+                failed = true;
+                Log.Error($"could not write {path}: {e.Message}");
+            }
+            lock (gate)
+            {
+                writing = false;
+                if (failed) failures++;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Qor.Engine.Platform;
+
+/// <summary>Whether the device has a network beyond loopback.</summary>
+public enum NetworkReachability { NotReachable, ReachableViaLocalAreaNetwork }

@@ -1,0 +1,9 @@
+namespace Qor.Engine.Skeleton;
+
+internal enum NoticeKind
+{
+    Start,
+    Event,
+    Complete,
+    End,
+}

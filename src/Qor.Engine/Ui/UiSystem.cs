@@ -1,0 +1,288 @@
+using System.Numerics;
+using Qor.Engine.Core;
+using Qor.Engine.Render;
+using Qor.Engine.Scene;
+using Qor.Engine.Ui.Events;
+using Qor.Engine.Ui.Text;
+
+namespace Qor.Engine.Ui;
+
+/// <summary>
+/// The UI of one world: its UI cameras, fonts, the pointers and the keyboard focus, and the global UI
+/// sound volume. Input arrives through <see cref="PointerDown"/>, <see cref="PointerMove"/>,
+/// <see cref="PointerUp"/>, <see cref="Scroll"/>, <see cref="KeyDown"/> and <see cref="TypeText"/> in
+/// design-frame pixels (origin top-left); the UI finds the top-most widget under the pointer (the UI
+/// camera of highest depth that hears the pointer kind first) and raises the events on its object:
+/// press, release, click, double click, hover, drag start, drag, drag over/out, drag end and drop.
+/// </summary>
+public sealed class UiSystem
+{
+    readonly List<UiCamera> cameras = [];
+    readonly List<UiPointer> pointers = [];
+    float soundVolume = 1;
+    GameObject? lastClicked;
+    double lastClickTime;
+
+    UiSystem(World world, UiFonts fonts)
+    {
+        World = world;
+        Fonts = fonts;
+    }
+
+    public World World { get; }
+    public UiFonts Fonts { get; }
+
+    /// <summary>Volume 0-1 of every sound the UI plays (button clicks and the like).</summary>
+    public float SoundVolume
+    {
+        get => soundVolume;
+        set
+        {
+            var clamped = Math.Clamp(value, 0f, 1f);
+            if (clamped == soundVolume) return;
+            soundVolume = clamped;
+            SoundVolumeChanged?.Invoke(clamped);
+        }
+    }
+
+    public event Action<float>? SoundVolumeChanged;
+
+    /// <summary>Screen pixels a pressed pointer moves before its press becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 8;
+    public float DoubleClickSeconds { get; set; } = 0.3f;
+
+    /// <summary>The object under the mouse, if it accepts events.</summary>
+    public GameObject? Hovered { get; private set; }
+    /// <summary>The object that has the keyboard focus (the last one pressed).</summary>
+    public GameObject? Selected { get; private set; }
+    /// <summary>The pointer whose event is being delivered; null between events.</summary>
+    public UiPointer? CurrentPointer { get; private set; }
+    /// <summary>The position of the last pointer event, in design-frame pixels.</summary>
+    public Vector2 LastEventPosition { get; private set; }
+
+    /// <summary>Reads the system clipboard (set by the window backend); null reads nothing.</summary>
+    public Func<string>? ReadClipboard { get; set; }
+    public Action<string>? WriteClipboard { get; set; }
+
+    public int CameraCount => cameras.Count;
+    /// <summary>The enabled UI camera of lowest depth: the one scene code converts positions with.</summary>
+    public UiCamera? MainCamera => cameras.Count == 0 ? null : cameras[0];
+
+    /// <summary>The world's UI; made on first use with the render system's content folder and the device's glyph rasteriser.</summary>
+    public static UiSystem Of(World world)
+    {
+        var system = world.Services.Find<UiSystem>();
+        if (system is not null) return system;
+        var render = RenderSystem.Of(world);
+        var rasterizer = render.Device as IGlyphRasterizer ?? new BlankGlyphRasterizer();
+        system = new UiSystem(world, new UiFonts(render.Sprites.ContentRoot, rasterizer));
+        world.Services.Set(system);
+        return system;
+    }
+
+    internal void Add(UiCamera camera)
+    {
+        if (cameras.Contains(camera)) return;
+        var i = cameras.Count;
+        while (i > 0 && cameras[i - 1].Depth > camera.Depth) i--;
+        cameras.Insert(i, camera);
+    }
+
+    internal void Remove(UiCamera camera) => cameras.Remove(camera);
+
+    /// <summary>The top-most object accepting events under <paramref name="screen"/> for a pointer of <paramref name="kind"/>, or null.</summary>
+    public GameObject? Raycast(Vector2 screen, UiPointerKind kind = UiPointerKind.Mouse)
+    {
+        for (var i = cameras.Count - 1; i >= 0; i--)
+        {
+            var camera = cameras[i];
+            if (kind == UiPointerKind.Mouse ? !camera.AcceptsMouse : !camera.AcceptsTouch) continue;
+            var hit = camera.Raycast(screen);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>True when a widget that accepts events lies under <paramref name="screen"/> (the UI covers the scene there).</summary>
+    public bool IsOverUi(Vector2 screen) => Raycast(screen, UiPointerKind.Mouse) is not null || Raycast(screen, UiPointerKind.Touch) is not null;
+
+    public void PointerDown(int id, Vector2 screen, UiPointerKind kind = UiPointerKind.Mouse, int button = 0)
+    {
+        var p = Pointer(id, kind);
+        if (p.IsDown) PointerUp(id, screen);
+        p.Delta = Vector2.Zero;
+        p.Position = p.PressPosition = screen;
+        p.Button = kind == UiPointerKind.Touch ? 0 : button;
+        p.IsDown = true;
+        p.IsDragging = false;
+        var hit = Raycast(screen, kind);
+        p.Pressed = hit;
+        p.Over = hit;
+        LastEventPosition = screen;
+        Select(hit, p);
+        Send(hit, new UiEvent(UiEventKind.Press, Flag: true), p);
+    }
+
+    public void PointerMove(int id, Vector2 screen, UiPointerKind kind = UiPointerKind.Mouse)
+    {
+        var p = Pointer(id, kind);
+        p.Delta = screen - p.Position;
+        p.Position = screen;
+        LastEventPosition = screen;
+        var hit = Raycast(screen, kind);
+        if (!p.IsDown)
+        {
+            if (kind == UiPointerKind.Mouse) SetHovered(hit, p);
+            p.Over = hit;
+            return;
+        }
+        var pressed = p.Pressed;
+        if (pressed is null || pressed.IsDestroyed)
+        {
+            p.Over = hit;
+            return;
+        }
+        if (!p.IsDragging && Vector2.Distance(screen, p.PressPosition) > DragThreshold)
+        {
+            p.IsDragging = true;
+            Send(pressed, new UiEvent(UiEventKind.DragStart), p, bubble: true);
+        }
+        if (p.IsDragging)
+        {
+            Send(pressed, new UiEvent(UiEventKind.Drag, Delta: p.Delta), p, bubble: true);
+            if (hit != p.Over)
+            {
+                Send(p.Over, new UiEvent(UiEventKind.DragOut, Other: pressed), p);
+                Send(hit, new UiEvent(UiEventKind.DragOver, Other: pressed), p);
+            }
+        }
+        p.Over = hit;
+    }
+
+    public void PointerUp(int id, Vector2 screen, UiPointerKind kind = UiPointerKind.Mouse)
+    {
+        var p = Pointer(id, kind);
+        if (!p.IsDown) return;
+        if (screen != p.Position) PointerMove(id, screen, kind);
+        LastEventPosition = screen;
+        var hit = Raycast(screen, kind);
+        var pressed = p.Pressed;
+        var dragged = p.IsDragging;
+        p.IsDown = false;
+        Send(pressed, new UiEvent(UiEventKind.Press, Flag: false), p);
+        if (pressed is not null && dragged)
+        {
+            if (hit is not null && hit != pressed) Send(hit, new UiEvent(UiEventKind.Drop, Other: pressed), p);
+            Send(pressed, new UiEvent(UiEventKind.DragEnd), p, bubble: true);
+        }
+        else if (pressed is not null && hit == pressed) Click(pressed, p);
+        p.Pressed = null;
+        p.IsDragging = false;
+        p.Over = hit;
+        if (kind == UiPointerKind.Touch) pointers.Remove(p);
+        else SetHovered(hit, p);
+    }
+
+    /// <summary>A wheel turn over <paramref name="screen"/>: the object under it hears it, then the scroll view around it.</summary>
+    public void Scroll(Vector2 screen, float delta)
+    {
+        LastEventPosition = screen;
+        Send(Raycast(screen), new UiEvent(UiEventKind.Scroll, Amount: delta), null, bubble: true);
+    }
+
+    /// <summary>A key for the focused object.</summary>
+    public void KeyDown(UiKey key, UiKeyModifiers modifiers = UiKeyModifiers.None) =>
+        Send(Selected, new UiEvent(UiEventKind.Key, Key: key, Modifiers: modifiers), null);
+
+    /// <summary>Typed characters for the focused object.</summary>
+    public void TypeText(string text)
+    {
+        if (!string.IsNullOrEmpty(text)) Send(Selected, new UiEvent(UiEventKind.Text, Text: text), null);
+    }
+
+    /// <summary>Gives the keyboard focus to <paramref name="obj"/> (null: to nothing).</summary>
+    public void Select(GameObject? obj) => Select(obj, null);
+
+    void Select(GameObject? obj, UiPointer? p)
+    {
+        if (obj == Selected) return;
+        var old = Selected;
+        Selected = obj;
+        Send(old, new UiEvent(UiEventKind.Select, Flag: false), p);
+        Send(obj, new UiEvent(UiEventKind.Select, Flag: true), p);
+    }
+
+    void Click(GameObject target, UiPointer p)
+    {
+        var now = World.Time.UnscaledTime;
+        var isDouble = target == lastClicked && now - lastClickTime <= DoubleClickSeconds;
+        Send(target, new UiEvent(UiEventKind.Click), p);
+        if (isDouble)
+        {
+            Send(target, new UiEvent(UiEventKind.DoubleClick), p);
+            lastClicked = null;
+        }
+        else
+        {
+            lastClicked = target;
+            lastClickTime = now;
+        }
+    }
+
+    void SetHovered(GameObject? hit, UiPointer p)
+    {
+        if (hit == Hovered) return;
+        var old = Hovered;
+        Hovered = hit;
+        Send(old, new UiEvent(UiEventKind.Hover, Flag: false), p);
+        Send(hit, new UiEvent(UiEventKind.Hover, Flag: true), p);
+    }
+
+    UiPointer Pointer(int id, UiPointerKind kind)
+    {
+        foreach (var p in pointers)
+            if (p.Id == id && p.Kind == kind) return p;
+        var created = new UiPointer(id, kind);
+        pointers.Add(created);
+        return created;
+    }
+
+    /// <summary>Raises <paramref name="e"/> on every enabled handler of <paramref name="target"/>; with <paramref name="bubble"/> also on the nearest <see cref="IUiBubbleTarget"/> above it.</summary>
+    public void Send(GameObject? target, in UiEvent e, UiPointer? pointer, bool bubble = false)
+    {
+        if (target is null || target.IsDestroyed) return;
+        var previous = CurrentPointer;
+        CurrentPointer = pointer;
+        try
+        {
+            DeliverOn(target, e);
+            if (bubble)
+                for (var t = target.Transform.Parent; t is not null; t = t.Parent)
+                    if (t.GameObject.GetComponent<IUiBubbleTarget>() is Component { IsActiveAndEnabled: true } c)
+                    {
+                        Deliver(c, e);
+                        break;
+                    }
+        }
+        finally
+        {
+            CurrentPointer = previous;
+        }
+    }
+
+    static void DeliverOn(GameObject target, in UiEvent e)
+    {
+        var count = target.ComponentCount;
+        for (var i = 0; i < count && i < target.ComponentCount; i++)
+        {
+            var c = target.GetComponentAt(i);
+            if (c is IUiEventHandler && c.IsActiveAndEnabled) Deliver(c, e);
+        }
+    }
+
+    static void Deliver(Component c, in UiEvent e)
+    {
+        try { e.DeliverTo((IUiEventHandler)c); }
+        catch (Exception ex) { Log.Error($"{c}: UI {e.Kind} handler failed: {ex}"); }
+    }
+}

@@ -1,0 +1,133 @@
+using Qor.Engine.Core;
+using Qor.Game.Core;
+
+namespace Qor.Game.Config;
+
+/// <summary>
+/// The configuration tables as typed records: levels, languages, achievements, hints, the dialogue text of
+/// the current language and the publisher's remote key-value configuration. <see cref="GetDialogText(DialogId)"/>
+/// is the one way to user-visible text. Lookups of missing ids return the record's default value
+/// (<c>inited</c> false). A table that is missing or malformed is logged with its file and line and the game
+/// goes on with what loaded.
+/// </summary>
+public static partial class ConfigManager
+{
+    /// <summary>Raised after the dialogue text of a language has been (re)loaded.</summary>
+    public static event Action? On_LanguageChanged;
+
+    static OrderedDictionary<string, LevelVO> levelList = new(StringComparer.Ordinal);
+    static OrderedDictionary<string, AchievementVO> achievementList = new(StringComparer.Ordinal);
+    // A plain dictionary (not ordered): nothing enumerates the texts, and it offers span lookups.
+    static Dictionary<string, DialogVO>? dialogList;
+    static OrderedDictionary<string, LanguageVO> languageList = new(StringComparer.Ordinal);
+    static OrderedDictionary<string, HintVO> hintList = new(StringComparer.Ordinal);
+    static OrderedDictionary<string, ParvekCfgVo>? parvekCfgList;
+    static bool inited;
+    static bool isLanguageCfgInit;
+
+    public static IReadOnlyDictionary<string, LevelVO> LevelList => levelList;
+    public static IReadOnlyDictionary<string, LanguageVO> LanguageList => languageList;
+    /// <summary>The achievements in table row order.</summary>
+    public static IReadOnlyDictionary<string, AchievementVO> AchievementList => achievementList;
+
+    /// <summary>Loads every local table and the dialogue text of <paramref name="language"/>; later calls do nothing.</summary>
+    internal static void Init(LanguageId language)
+    {
+        if (inited) return;
+        levelList = ConfigTables.LoadLevels();
+        LoadLanguageCfg();
+        achievementList = ConfigTables.LoadAchievements();
+        hintList = ConfigTables.LoadHints();
+        ChangeLanguage(language);
+        inited = true;
+    }
+
+    /// <summary>Loads the language table once; later calls do nothing.</summary>
+    public static void LoadLanguageCfg()
+    {
+        if (isLanguageCfgInit) return;
+        isLanguageCfgInit = true;
+        languageList = ConfigTables.LoadLanguages();
+    }
+
+    /// <summary>
+    /// Loads the dialogue table of <paramref name="language"/> and raises <see cref="On_LanguageChanged"/>.
+    /// When that table is missing or malformed the error is logged, the texts already loaded stay and no
+    /// event is raised.
+    /// </summary>
+    public static void ChangeLanguage(LanguageId language)
+    {
+        var path = ConfigTables.Folder + GetLanguageConfig(language).file;
+        if (!ConfigTables.TryLoadDialogs(path, dialogList ??= new(StringComparer.Ordinal))) return;
+        On_LanguageChanged?.Invoke();
+    }
+
+    /// <summary>The current language's text for <paramref name="id"/>; "" when it has none or no language is loaded.</summary>
+    public static string GetDialogText(DialogId id)
+    {
+        if (dialogList is null) return "";
+        // Formatting the key on the stack keeps text lookups free of allocation.
+        Span<char> key = stackalloc char[11];
+        ((int)id).TryFormat(key, out var length, default, System.Globalization.CultureInfo.InvariantCulture);
+        return dialogList.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key[..length], out var vo) ? vo.dialog : "";
+    }
+
+    /// <summary>The text of an identifier written as a member name or a decimal value.</summary>
+    /// <exception cref="FormatException"><paramref name="id"/> is neither.</exception>
+    public static string GetDialogText(string id) => GetDialogText(ExchangeDialogId(id));
+
+    /// <exception cref="FormatException"><paramref name="text"/> is neither a member name nor a decimal value.</exception>
+    public static DialogId ExchangeDialogId(string text) =>
+        IdentifierText.TryParse<DialogId>(text, out var id) ? id : throw new FormatException($"'{text}' is neither a DialogId name nor a number");
+
+    /// <summary>A dialogue row as a record, its text not yet converted.</summary>
+    public static DialogVO ExchangeDialogVO(IReadOnlyDictionary<string, string> row) => new(row["id"], row["dialog"]);
+
+    public static LanguageVO ExchangeLanguageVO(IReadOnlyDictionary<string, string> row) => ConfigTables.ReadLanguage(row);
+
+    /// <summary>
+    /// The level's record when the level table lists it as enabled; otherwise the default record. Only a
+    /// level the table lacks is warned about.
+    /// </summary>
+    public static LevelVO GetLevelConfig(string id)
+    {
+        if (!levelList.TryGetValue(id, out var vo))
+        {
+            Log.Warning("【关卡未配置】请在level.txt中配置:" + id);
+            return default;
+        }
+        return vo.enable ? vo : default;
+    }
+
+    public static bool HasHintConfig(string id) => hintList.ContainsKey(id);
+
+    public static HintVO GetHintConfig(string id)
+    {
+        if (hintList.TryGetValue(id, out var vo)) return vo;
+        Log.Warning("【提示未配置】请在hint.txt中配置:" + id);
+        return default;
+    }
+
+    /// <summary>The dialogue identifier of a prop's display name: the prop's value plus 9000.</summary>
+    public static DialogId GetPropName(PropId prop) => (DialogId)((int)prop + 9000);
+
+    public static LanguageVO GetLanguageConfig(LanguageId language) =>
+        languageList.GetValueOrDefault(IdentifierText.ToKey(language));
+
+    public static AchievementVO GetAchievementConfig(AchievementId id) =>
+        achievementList.GetValueOrDefault(IdentifierText.ToKey(id));
+
+    /// <summary>Forgets every table, as at process start; for tests and benchmarks that load different fixtures.</summary>
+    internal static void Reset()
+    {
+        levelList = new(StringComparer.Ordinal);
+        achievementList = new(StringComparer.Ordinal);
+        dialogList = null;
+        languageList = new(StringComparer.Ordinal);
+        hintList = new(StringComparer.Ordinal);
+        parvekCfgList = null;
+        inited = false;
+        isLanguageCfgInit = false;
+        On_LanguageChanged = null;
+    }
+}

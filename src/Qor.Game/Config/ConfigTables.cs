@@ -1,0 +1,126 @@
+using Qor.Engine.Core;
+using Qor.Game.Core;
+
+namespace Qor.Game.Config;
+
+/// <summary>Reads the local table assets into typed records, reporting every fault with its file and line.</summary>
+static class ConfigTables
+{
+    public const string Folder = "Config/";
+    public const string LevelPath = Folder + "level";
+    public const string LanguagePath = Folder + "language";
+    public const string AchievementPath = Folder + "achievement";
+    public const string HintPath = Folder + "hint";
+    /// <summary>The local stand-in for the publisher's remote configuration.</summary>
+    public const string ParvekPath = Folder + "parvek";
+
+    public static readonly string[] LevelColumns = ["id", "enable"];
+    public static readonly string[] LanguageColumns = ["id", "file", "name"];
+    public static readonly string[] AchievementColumns = ["id", "title", "desc", "type", "order", "icon"];
+    public static readonly string[] HintColumns = ["id", "dialogId", "resourceId", "type"];
+    public static readonly string[] DialogColumns = ["id", "dialog"];
+    public static readonly string[] ParvekColumns = ["id", "value"];
+
+    /// <summary>Text of the asset at a resource path, or null when there is none.</summary>
+    internal static Func<string, string?> loadText = static _ => null;
+
+    public static OrderedDictionary<string, LevelVO> LoadLevels() => Load(LevelPath, LevelColumns, ReadLevel, skipsEmptyId: true);
+    public static OrderedDictionary<string, LanguageVO> LoadLanguages() => Load(LanguagePath, LanguageColumns, ReadLanguage, skipsEmptyId: true);
+    public static OrderedDictionary<string, AchievementVO> LoadAchievements() => Load(AchievementPath, AchievementColumns, ReadAchievement, skipsEmptyId: false);
+    public static OrderedDictionary<string, HintVO> LoadHints() => Load(HintPath, HintColumns, ReadHint, skipsEmptyId: true);
+
+    /// <summary>Refills <paramref name="map"/> from a dialogue table; false, leaving the map as it was, when the table cannot be read.</summary>
+    public static bool TryLoadDialogs(string path, Dictionary<string, DialogVO> map)
+    {
+        var table = Open(path, DialogColumns);
+        if (table is null) return false;
+        map.Clear();
+        for (var i = 0; i < table.Count; i++)
+        {
+            var vo = ConfigManager.ExchangeDialogVO(table.GetDataByLine(i));
+            if (vo.id.Length == 0) continue;
+            map[vo.id] = new DialogVO(vo.id, DialogText.Convert(vo.dialog));
+        }
+        return true;
+    }
+
+    /// <summary>The parsed table, or null with the fault logged: a missing asset, a malformed line or a missing column.</summary>
+    public static CSV? Open(string path, string[] columns)
+    {
+        var text = loadText(path);
+        if (text is null)
+        {
+            Log.Error("csv文件不存在：" + path);
+            return null;
+        }
+        CSV table;
+        try
+        {
+            table = new CSV(text);
+        }
+        catch (CSVParseException e)
+        {
+            Report(path, e.LineNumber, e.Reason);
+            return null;
+        }
+        foreach (var column in columns)
+        {
+            if (table.Headers.Contains(column)) continue;
+            Report(path, 1, $"the header lacks the column '{column}'");
+            return null;
+        }
+        return table;
+    }
+
+    public static void Report(string path, int line, string message) => Log.Error($"{path}:{line}: {message}");
+
+    // A bad value stops the table there: the rows before it stay loaded, the fault is logged with its line.
+    static OrderedDictionary<string, T> Load<T>(string path, string[] columns, Func<IReadOnlyDictionary<string, string>, T> read, bool skipsEmptyId)
+    {
+        var map = new OrderedDictionary<string, T>(StringComparer.Ordinal);
+        var table = Open(path, columns);
+        if (table is null) return map;
+        for (var i = 0; i < table.Count; i++)
+        {
+            var row = table.GetDataByLine(i);
+            var id = row["id"];
+            if (skipsEmptyId && id.Length == 0) continue;
+            try
+            {
+                map[id] = read(row);
+            }
+            catch (TableValueException e)
+            {
+                Report(path, table.GetLineNumber(i), $"column '{e.Column}': {e.Message}");
+                break;
+            }
+        }
+        return map;
+    }
+
+    static LevelVO ReadLevel(IReadOnlyDictionary<string, string> row) => new(row["id"], row["enable"] != "0");
+
+    public static LanguageVO ReadLanguage(IReadOnlyDictionary<string, string> row) =>
+        new(row["id"], row["file"], row["name"], Identifier<LanguageId>(row, "id"));
+
+    static AchievementVO ReadAchievement(IReadOnlyDictionary<string, string> row) => new(
+        Identifier<AchievementId>(row, "id"),
+        Identifier<DialogId>(row, "title"),
+        Identifier<DialogId>(row, "desc"),
+        Identifier<AchievementType>(row, "type"),
+        Integer(row, "order"),
+        row["icon"]);
+
+    static HintVO ReadHint(IReadOnlyDictionary<string, string> row) =>
+        new(row["id"], Identifier<DialogId>(row, "dialogId"), row["resourceId"], Integer(row, "type"));
+
+    static TEnum Identifier<TEnum>(IReadOnlyDictionary<string, string> row, string column) where TEnum : struct, Enum =>
+        IdentifierText.TryParse<TEnum>(row[column], out var value)
+            ? value
+            : throw new TableValueException(column, $"'{row[column]}' is neither a {typeof(TEnum).Name} name nor a number");
+
+    static int Integer(IReadOnlyDictionary<string, string> row, string column) =>
+        IdentifierText.TryParseInt(row[column], out var value)
+            ? value
+            : throw new TableValueException(column, $"'{row[column]}' is not a whole number");
+}

@@ -1,0 +1,219 @@
+using Qor.Engine.Core;
+using Qor.Engine.Scene;
+using Qor.Game.Ui;
+
+namespace Qor.Game.Core;
+
+/// <summary>
+/// The one component that lives for the whole run. It survives scene loads, creates the dark modal layer,
+/// the camera fade and the gesture recogniser host, starts the screen stack, initialises its modules in
+/// order, opens the first UI scene, and owns level changes: level "B3" loads the scene "LevelB3".
+/// Level state: no level, loading (<c>loadingLevel</c> set) or playing (<see cref="CurrentLevel"/> set).
+/// </summary>
+public partial class QorManager : BaseObject
+{
+    public const float fullDisplayAspectRatio = ScreenFit.fullDisplayAspectRatio;
+    /// <summary>Name of the root object of every level scene.</summary>
+    public const string LevelRootName = "LevelObject";
+
+    public float devWidth = 1920;
+    public float devHeight = 1080;
+    public ScreenName firstScene = ScreenName.None;
+    public ScreenName mainScene = ScreenName.None;
+    public ScreenName gameScene = ScreenName.None;
+    public bool isLandscape = true;
+    public bool supportICloud = true;
+    public FixCamera? fixCamera;
+    public AutoFixUIRoot? fixUIRoot;
+    public Transform? uiParent;
+    public Transform? antiUIParent;
+    public GameObject? darkTemplate;
+    public GameObject? cameraFadeTemplate;
+    public GameObject? gestureTemplate;
+    public QorScene?[] scenes = [];
+    public QorWindow?[] windows = [];
+    public QorModule?[] extraModules = [];
+
+    static QorManager? instance;
+    static bool isReady;
+    static bool inited;
+
+    DarkModal? darkModal;
+    string loadingLevel = "";
+    bool isPause;
+    string currentLevel = "";
+    readonly Action windowChanged;
+    readonly Action<string> sceneLoaded;
+    readonly Action<SceneLoadOperation> levelLoadCompleted;
+
+    public QorManager()
+    {
+        windowChanged = UpdateDarkModal;
+        sceneLoaded = OnSceneLoaded;
+        levelLoadCompleted = OnLevelLoadCompleted;
+    }
+
+    public static event Action? On_InitedHandle;
+    public static event Action? On_PauseHandle;
+    public static event Action? On_ResumeHandle;
+    public static event Action<string>? On_LevelLoadingHandle;
+    public static event Action<string>? On_LevelLoadedHandle;
+    public static event Action? On_LevelExitHandle;
+    public static event Action? On_BackMainHandle;
+    public static event Action? On_iCloudDataChanged;
+
+    public static QorManager? Current => instance;
+    public static bool IsReady => isReady;
+    public static bool Inited => inited;
+    public bool IsPause => isPause;
+    public string CurrentLevel => currentLevel;
+    public DarkModal? DarkModalLayer => darkModal;
+
+    protected override void OnReadyAwake()
+    {
+        base.OnReadyAwake();
+        instance = this;
+        isReady = true;
+        if (fixCamera is not null)
+        {
+            fixCamera.devWidth = devWidth;
+            fixCamera.devHeight = devHeight;
+            fixCamera.adaptByLandscape = isLandscape;
+        }
+        if (fixUIRoot is not null)
+        {
+            fixUIRoot.devWidth = devWidth;
+            fixUIRoot.devHeight = devHeight;
+        }
+        World.MarkPersistent(GameObject);
+        CreateOverlays();
+        if (gestureTemplate is null) Log.Error("QorManager: gestureTemplate is not set");
+        else QorTool.Instance(gestureTemplate, Transform);
+        Init();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (firstScene != ScreenName.None) GUIControl.ChangeSceneUI(firstScene, []);
+    }
+
+    protected override void EnabledHandle()
+    {
+        base.EnabledHandle();
+        World.Scenes.SceneLoaded += sceneLoaded;
+    }
+
+    protected override void DisabledHandle()
+    {
+        World.Scenes.SceneLoaded -= sceneLoaded;
+        base.DisabledHandle();
+    }
+
+    protected override void DestroyedHandle()
+    {
+        base.DestroyedHandle();
+        isReady = false;
+        GUIControl.On_WindowChangeHandle -= windowChanged;
+    }
+
+    void Init()
+    {
+        inited = true;
+        On_InitedHandle?.Invoke();
+        GUIControl.Init(scenes, windows);
+        GUIControl.On_WindowChangeHandle += windowChanged;
+        UpdateDarkModal();
+        foreach (var module in extraModules) module?.Init();
+    }
+
+    public void GotoLevel(string level)
+    {
+        if (loadingLevel.Length > 0) return;
+        loadingLevel = level;
+        On_LevelLoadingHandle?.Invoke(level);
+        LevelExit(false);
+        var load = World.Scenes.LoadSceneAsync("Level" + level);
+        load.Completed += levelLoadCompleted;
+    }
+
+    // A level that fails to load would otherwise leave loadingLevel set and every later level change ignored.
+    void OnLevelLoadCompleted(SceneLoadOperation load)
+    {
+        if (load.Error is null || loadingLevel.Length == 0) return;
+        Log.Error($"level '{loadingLevel}' could not be loaded: {load.Error}");
+        loadingLevel = "";
+    }
+
+    void OnSceneLoaded(string sceneName)
+    {
+        if (!inited || loadingLevel.Length == 0) return;
+        currentLevel = loadingLevel;
+        GUIControl.ChangeSceneUI(gameScene, []);
+        On_LevelLoadedHandle?.Invoke(loadingLevel);
+        loadingLevel = "";
+    }
+
+    public void GotoMainScene()
+    {
+        if (loadingLevel.Length > 0) return;
+        LevelExit(true);
+        GUIControl.ChangeSceneUI(mainScene, []);
+        On_BackMainHandle?.Invoke();
+    }
+
+    public void LevelExit() => LevelExit(true);
+
+    public void LevelExit(bool deleteLevel)
+    {
+        currentLevel = "";
+        if (deleteLevel)
+        {
+            var root = World.Find(LevelRootName);
+            if (root is not null) World.Destroy(root);
+        }
+        On_LevelExitHandle?.Invoke();
+    }
+
+    public void PauseGame()
+    {
+        isPause = true;
+        World.Time.TimeScale = 0;
+        On_PauseHandle?.Invoke();
+    }
+
+    public void ResumeGame()
+    {
+        isPause = false;
+        World.Time.TimeScale = 1;
+        On_ResumeHandle?.Invoke();
+    }
+
+    /// <summary>The platform's cloud store reported a change (its argument is ignored).</summary>
+    public void ICloudChangeHandle(string _) => On_iCloudDataChanged?.Invoke();
+
+    /// <summary>Shows the dark layer behind the current window when it is modal; hides it otherwise.</summary>
+    void UpdateDarkModal()
+    {
+        if (darkModal is null) return;
+        var window = GUIControl.CurrentWindow;
+        if (window is not null && window.model) darkModal.Show(window);
+        else darkModal.Close();
+    }
+
+    /// <summary>Forgets the class-wide state between tests (a real run never needs it).</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        isReady = false;
+        inited = false;
+        On_InitedHandle = null;
+        On_PauseHandle = null;
+        On_ResumeHandle = null;
+        On_LevelLoadingHandle = null;
+        On_LevelLoadedHandle = null;
+        On_LevelExitHandle = null;
+        On_BackMainHandle = null;
+        On_iCloudDataChanged = null;
+    }
+}

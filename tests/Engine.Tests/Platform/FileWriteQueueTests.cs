@@ -1,0 +1,45 @@
+using Qor.Engine.Platform;
+
+namespace Qor.Engine.Tests.Platform;
+
+public class FileWriteQueueTests
+{
+    [Fact]
+    public void Every_file_ends_with_its_newest_bytes()
+    {
+        using var folder = new TempFolder();
+        var queue = new FileWriteQueue();
+        for (var round = 0; round < 50; round++)
+            for (var file = 0; file < 4; file++)
+                queue.Enqueue(folder.File($"f{file}.txt"), System.Text.Encoding.UTF8.GetBytes($"{file}:{round}"));
+        Assert.True(queue.Flush(TimeSpan.FromSeconds(10)));
+        Assert.False(queue.IsBusy);
+        for (var file = 0; file < 4; file++) Assert.Equal($"{file}:49", File.ReadAllText(folder.File($"f{file}.txt")));
+        Assert.Equal(0, queue.FailureCount);
+    }
+
+    [Fact]
+    public void Failed_write_is_counted_keeps_nothing_half_written_and_later_writes_go_on()
+    {
+        using var folder = new TempFolder();
+        var blocked = folder.File("blocked");
+        Directory.CreateDirectory(blocked);
+        var queue = new FileWriteQueue();
+        queue.Enqueue(blocked, [1]);
+        queue.Enqueue(folder.File("fine.bin"), [2]);
+        Assert.True(queue.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Equal(1, queue.FailureCount);
+        Assert.Equal([2], File.ReadAllBytes(folder.File("fine.bin")));
+        Assert.True(Directory.Exists(blocked));
+    }
+
+    [Fact]
+    public void Writes_queued_from_many_threads_all_land()
+    {
+        using var folder = new TempFolder();
+        var queue = new FileWriteQueue();
+        Parallel.For(0, 200, i => queue.Enqueue(folder.File($"t{i % 20}.bin"), [(byte)i]));
+        Assert.True(queue.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Equal(20, Directory.GetFiles(folder.Path).Length);
+    }
+}

@@ -1,0 +1,40 @@
+using Qor.Engine.Core;
+using Qor.Game.Config;
+
+namespace Qor.Game.Tests.Config;
+
+/// <summary>
+/// Feeds <see cref="ConfigManager"/> table texts from memory and records the log; undoes both on dispose.
+/// </summary>
+sealed class ConfigFixture : IDisposable
+{
+    public readonly Dictionary<string, string> assets = new()
+    {
+        ["Config/level"] = "id,enable\nH3,1\nB5,0\nB5A,\n",
+        ["Config/language"] = "id,file,name\n1001,dialog_zh_cn,简体中文\n1003,dialog_en,English\n1004,dialog_missing,日本語\n",
+        ["Config/achievement"] = "id,title,desc,type,order,icon\n2,6002,7002,0,2,ach_b\n1,6001,AchievementDesc,hide,1,ach_a\n",
+        ["Config/hint"] = "id,dialogId,resourceId,type\nB5A,5001,B5A,2\n1001,newBtn,Match,0\n",
+        ["Config/dialog_zh_cn"] = "id,dialog\n1002,新游戏\n8001,早上好，小豆芽。\n",
+        ["Config/dialog_en"] = "id,dialog\n1002,New Game\n,orphan\n2008,Sooner\n2010,One[n]Two\n2008,Later wins！\n",
+    };
+    public readonly List<(LogLevel Level, string Message)> log = [];
+    readonly Action<LogLevel, string> sink;
+
+    public ConfigFixture()
+    {
+        ConfigManager.Reset();
+        ConfigTables.loadText = path => assets.GetValueOrDefault(path);
+        sink = (level, message) => { lock (log) log.Add((level, message)); };
+        Log.AddSink(sink);
+    }
+
+    public IEnumerable<string> Errors => log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    public IEnumerable<string> Warnings => log.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+
+    public void Dispose()
+    {
+        Log.RemoveSink(sink);
+        ConfigTables.loadText = static _ => null;
+        ConfigManager.Reset();
+    }
+}

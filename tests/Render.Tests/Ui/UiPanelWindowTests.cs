@@ -1,0 +1,88 @@
+using System.Numerics;
+using Qor.Engine.Hosting;
+using Qor.Engine.Raylib;
+using Qor.Engine.Render;
+using Qor.Engine.Scene;
+using Qor.Engine.Ui;
+using Qor.Engine.Ui.Text;
+
+namespace Qor.Render.Tests.Ui;
+
+public class UiPanelWindowTests
+{
+    static readonly (byte R, byte G, byte B) PanelColor = (0x3b, 0x2a, 0x20);
+
+    [Fact]
+    public void A_panel_shows_english_chinese_and_japanese_labels_over_the_scene()
+    {
+        var shot = Path.Combine(RepositoryRoot(), "out", "screenshots", "ui-panel-labels.png");
+        File.Delete(shot);
+        var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        List<(string Text, Rect Pixels)> labels;
+        Vector2 emptyPanelPoint;
+        using (var backend = new RaylibBackend(options))
+        using (var host = new GameHost(backend, options))
+        {
+            SandboxBuilder.Build(host.World);
+            (labels, emptyPanelPoint) = BuildPanel(host.World);
+            Assert.IsType<RaylibRenderDevice>(UiSystem.Of(host.World).Fonts.Rasterizer);
+            host.Run(5);
+            backend.Renderer.RequestScreenshot(shot);
+            host.RunFrame();
+        }
+
+        using var png = new PngPixels(shot);
+        Assert.True(png.IsNear((int)emptyPanelPoint.X, (int)emptyPanelPoint.Y, PanelColor), $"panel at {emptyPanelPoint} is {png.At((int)emptyPanelPoint.X, (int)emptyPanelPoint.Y)}");
+        foreach (var (text, pixels) in labels)
+        {
+            var ink = InkShare(png, pixels);
+            // Glyph strokes cover part of the label box, never all of it: no ink means no glyphs were drawn,
+            // a full box means solid quads (an atlas without coverage).
+            Assert.True(ink is > 0.04 and < 0.6, $"'{text}' covers {ink:P1} of {pixels} with ink");
+        }
+    }
+
+    static (List<(string, Rect)>, Vector2) BuildPanel(World world)
+    {
+        var rootObject = world.CreateObject("UI Root");
+        var root = rootObject.AddComponent<UiRoot>();
+        rootObject.AddComponent<UiCamera>();
+        var panelObject = world.CreateObject("Panel", rootObject.Transform);
+        panelObject.AddComponent<UiPanel>();
+        var background = panelObject.AddComponent<UiSprite>();
+        background.Size = new Vector2(1100, 520);
+        background.Color = Color.FromBytes(PanelColor.R, PanelColor.G, PanelColor.B);
+
+        var result = new List<(string, Rect)>();
+        string[] texts = ["The Keeper of Little Hours", "小时光的守护者", "小さな時間の番人"];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var obj = world.CreateObject($"Label {i}", panelObject.Transform);
+            obj.Transform.LocalPosition = new Vector3(0, 150 - i * 150, 0);
+            var label = obj.AddComponent<UiLabel>();
+            label.FontSize = 72;
+            label.Text = texts[i];
+            label.Color = Color.FromBytes(0xfb, 0xf1, 0xdc);
+            label.Effect = UiTextEffect.Shadow;
+            label.Alignment = TextAlignment.Center;
+            var r = label.LocalRect;
+            var topLeft = root.RootToScreen(new Vector2(r.Left, r.Top + obj.Transform.LocalPosition.Y));
+            result.Add((texts[i], new Rect(topLeft.X, topLeft.Y, r.Width, r.Height)));
+        }
+        return (result, root.RootToScreen(new Vector2(-520, 235)));
+    }
+
+    static double InkShare(PngPixels png, Rect pixels)
+    {
+        int ink = 0, total = 0;
+        for (var y = (int)pixels.Y; y < (int)pixels.YMax; y += 2)
+            for (var x = (int)pixels.X; x < (int)pixels.XMax; x += 2)
+            {
+                total++;
+                if (png.IsNear(x, y, (0xfb, 0xf1, 0xdc), 40)) ink++;
+            }
+        return total == 0 ? 0 : ink / (double)total;
+    }
+
+    static string RepositoryRoot() => Path.GetDirectoryName(SpriteLibrary.FindContentRoot())!;
+}
