@@ -1,3 +1,4 @@
+using Qor.Engine.Audio;
 using Qor.Engine.Content;
 using Qor.Engine.Core;
 using Qor.Engine.Input;
@@ -27,6 +28,7 @@ public sealed class GameHost : IDisposable
         World.Services.Set(Content);
         World.Scenes.AddSource(new YamlSceneSource(Content, ComponentTypeRegistry.FromLoadedAssemblies()));
         InputService.Install(World, backend.Input);
+        AudioMixer.Install(World, backend.Audio);
         RenderSystem.Install(World, backend.Renderer, new SpriteLibrary(Content.Directory));
     }
 
