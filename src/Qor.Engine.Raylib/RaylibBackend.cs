@@ -1,3 +1,4 @@
+using Qor.Engine.Audio;
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Input;
@@ -36,6 +37,7 @@ public sealed class RaylibBackend : IBackend
         // Escape belongs to the game (back key), not to raylib's close shortcut.
         Rl.SetExitKey(KeyboardKey.Null);
         device = new RaylibRenderDevice();
+        Audio = new RaylibAudioDevice();
         finalScreenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
         Log.Info($"window {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()} open");
     }
@@ -57,6 +59,8 @@ public sealed class RaylibBackend : IBackend
     IRenderDevice IBackend.Renderer => device;
     public RaylibInputDevice Input { get; } = new();
     IInputDevice IBackend.Input => Input;
+    public RaylibAudioDevice Audio { get; }
+    IAudioDevice IBackend.Audio => Audio;
     public bool CloseRequested => Rl.WindowShouldClose();
 
     /// <summary>The measured length of the last frame, at most a tenth of a second so a stall does not jump the game.</summary>
@@ -82,6 +86,7 @@ public sealed class RaylibBackend : IBackend
         if (drawing) Rl.EndDrawing();
         if (finalScreenshot is not null) SaveLastFrame(finalScreenshot);
         device.Dispose();
+        Audio.Dispose();
         Rl.CloseWindow();
     }
 

@@ -1,3 +1,5 @@
+using Qor.Engine.Audio;
+using Qor.Engine.Audio.Devices;
 using Qor.Engine.Input;
 using Qor.Engine.Input.Devices;
 using Qor.Engine.Render;
@@ -18,6 +20,9 @@ public class HeadlessBackend : IBackend
     /// <summary>Input that tests and scripts set.</summary>
     public HeadlessInputDevice Input { get; } = new();
     IInputDevice IBackend.Input => Input;
+    /// <summary>Hears nothing; the mixer's bookkeeping runs all the same.</summary>
+    public SilentAudioDevice Audio { get; } = new();
+    IAudioDevice IBackend.Audio => Audio;
     public bool CloseRequested => false;
     public float NextFrameDelta() => FrameSeconds;
     public virtual void BeginFrame() { }

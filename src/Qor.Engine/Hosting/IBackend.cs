@@ -1,3 +1,4 @@
+using Qor.Engine.Audio;
 using Qor.Engine.Input;
 using Qor.Engine.Render;
 
@@ -16,6 +17,8 @@ public interface IBackend : IDisposable
     IRenderDevice Renderer { get; }
     /// <summary>Where the world's input service reads mouse, keys and controller.</summary>
     IInputDevice Input { get; }
+    /// <summary>What the world's audio mixer plays through (silent when there is no sound card).</summary>
+    IAudioDevice Audio { get; }
     /// <summary>The player asked to close the window.</summary>
     bool CloseRequested { get; }
     /// <summary>Seconds the coming frame advances the clock: measured in a window, a fixed 1/60 headless.</summary>
