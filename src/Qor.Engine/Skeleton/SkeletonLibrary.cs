@@ -1,3 +1,4 @@
+using Qor.Engine.Content;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
@@ -10,14 +11,14 @@ public sealed class SkeletonLibrary(string contentRoot)
 
     public string ContentRoot { get; } = contentRoot;
 
-    /// <summary>The rig at <paramref name="path"/> under the content folder; throws <see cref="RigLoadException"/> naming the file and every problem.</summary>
+    /// <summary>The rig at <paramref name="path"/> under the content folder; throws <see cref="ContentException"/> naming the file and every problem.</summary>
     public SkeletonDefinition Get(string path)
     {
         if (rigs.TryGetValue(path, out var rig)) return rig;
         if (Path.IsPathRooted(path) || path.Contains("..", StringComparison.Ordinal))
-            throw new RigLoadException([new RigError(path, 0, 0, "a rig path must be relative to the content folder, without '..'")]);
+            throw new ContentException($"rig {path}", [new ContentError(path, 0, 0, "", "a rig path must be relative to the content folder, without '..'")]);
         var file = Path.Combine(ContentRoot, path);
-        if (!File.Exists(file)) throw new RigLoadException([new RigError(file, 0, 0, $"rig '{path}' not found under {ContentRoot}")]);
+        if (!File.Exists(file)) throw new ContentException($"rig {path}", [new ContentError(path, 0, 0, "", $"not found under {ContentRoot}")]);
         rig = SkeletonLoader.Load(file, ContentRoot);
         rigs.Add(path, rig);
         return rig;
