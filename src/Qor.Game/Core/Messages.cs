@@ -8,7 +8,14 @@ public class Messages : BaseObject
 
     public Messages() => backToMainScene = BackToMainScene;
 
-    public void GotoMainScene() => QorManager.Current?.LightToDark(darkDuration, backToMainScene);
+    // Without a working fade nothing would ever call back, and the player would never get back.
+    public void GotoMainScene()
+    {
+        var manager = QorManager.Current;
+        if (manager is null) return;
+        if (manager.CameraFadeLayer is { CanFade: true }) manager.LightToDark(darkDuration, backToMainScene);
+        else BackToMainScene();
+    }
 
     public void BackToMainScene()
     {
