@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Physics;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
@@ -8,6 +9,7 @@ namespace Qor.Render.Tests;
 static class SandboxBuilder
 {
     public static readonly Vector3 BellPosition = new(0, -0.5f, 0);
+    public static readonly Color TappedColor = new(1f, 0.45f, 0.35f);
 
     public static SpriteRenderer Build(World world)
     {
@@ -20,6 +22,8 @@ static class SandboxBuilder
         Sprite(world, "Clock", "art/sandbox/clock.svg", new Vector3(-5, -1.2f, 0), 0);
         Sprite(world, "Lamp", "art/sandbox/lamp.svg", new Vector3(5.5f, -1.5f, 0), 0);
         var bell = Sprite(world, "Bell", "art/sandbox/bell.svg", BellPosition, 1);
+        bell.AddComponent<CircleCollider2D>().Radius = 1.1f;
+        bell.AddComponent<TintOnTap>().tappedColor = TappedColor;
 
         var garland = world.CreateObject("Garland").AddComponent<LineRenderer>();
         garland.SetPositions([new(-9, 4.2f, 0), new(-4.5f, 3.4f, 0), new(0, 3.9f, 0), new(4.5f, 3.3f, 0), new(9, 4.1f, 0)]);

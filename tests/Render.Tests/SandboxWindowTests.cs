@@ -1,4 +1,6 @@
 using Qor.Engine.Hosting;
+using Qor.Engine.Input;
+using Qor.Engine.Input.Scripts;
 using Qor.Engine.Raylib;
 using Qor.Engine.Render;
 
@@ -7,24 +9,31 @@ namespace Qor.Render.Tests;
 public class SandboxWindowTests
 {
     [Fact]
-    public void The_sandbox_draws_its_sprites_and_lines_in_a_real_window()
+    public void The_sandbox_draws_its_sprites_and_lines_and_a_scripted_tap_tints_the_bell()
     {
         var shot = Path.Combine(Paths.ScreenshotFolder, "sandbox-code.png");
         var tinted = Path.Combine(Paths.ScreenshotFolder, "sandbox-code-tinted.png");
         File.Delete(shot);
         File.Delete(tinted);
         var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        var script = $"""
+            wait 10
+            screenshot {shot}
+            tap 960 590
+            wait 3
+            screenshot {tinted}
+            wait 2
+            """;
         using (var backend = new RaylibBackend(options))
         using (var host = new GameHost(backend, options))
         {
             var bell = SandboxBuilder.Build(host.World);
-            host.Run(10);
-            backend.Renderer.RequestScreenshot(shot);
-            host.RunFrame();
-            bell.Color = new Color(1f, 0.45f, 0.35f);
-            host.RunFrame();
-            backend.Renderer.RequestScreenshot(tinted);
-            host.RunFrame();
+            var runner = new ScriptRunner(host.World, InputScript.Parse(script, "tap-bell.txt", ScriptChecks.Of(host.World)));
+            InputService.Of(host.World).Device = runner;
+            host.Run(300);
+            Assert.True(runner.IsFinished, "the script did not finish within 300 frames");
+            Assert.Null(runner.Failure);
+            Assert.Equal(SandboxBuilder.TappedColor, bell.Color);
         }
 
         using (var png = new PngPixels(shot))
@@ -37,6 +46,6 @@ public class SandboxWindowTests
             Assert.True(png.IsNear(960, 981, (0xec, 0x9a, 0x40), 24), $"middle of the glow line is {png.At(960, 981)}");
         }
         using (var png = new PngPixels(tinted))
-            Assert.True(png.IsNear(960, 590, (0xf1, (byte)(0xdf * 0.45f), (byte)(0xc2 * 0.35f))), $"tinted bell centre is {png.At(960, 590)}");
+            Assert.True(png.IsNear(960, 590, (0xf1, (byte)(0xdf * 0.45f), (byte)(0xc2 * 0.35f))), $"tapped bell centre is {png.At(960, 590)}");
     }
 }

@@ -1,4 +1,5 @@
 using Qor.Engine.Audio;
+using Qor.Engine.Content;
 using Qor.Engine.Core;
 using Qor.Engine.Input;
 using Qor.Engine.Render;
@@ -23,14 +24,19 @@ public sealed class GameHost : IDisposable
         Options = options;
         World = new World();
         World.Services.Set(this);
+        Content = ContentRoot.Locate(options.ContentDir);
+        World.Services.Set(Content);
+        World.Scenes.AddSource(new YamlSceneSource(Content, ComponentTypeRegistry.FromLoadedAssemblies()));
         InputService.Install(World, backend.Input);
         AudioMixer.Install(World, backend.Audio);
-        RenderSystem.Install(World, backend.Renderer, new SpriteLibrary(options.ContentDir ?? SpriteLibrary.FindContentRoot()));
+        RenderSystem.Install(World, backend.Renderer, new SpriteLibrary(Content.Directory));
     }
 
     public IBackend Backend { get; }
     public LaunchOptions Options { get; }
     public World World { get; }
+    /// <summary>The content folder scenes, sprites and sounds are read from.</summary>
+    public ContentRoot Content { get; }
     public int ExitCode { get; set; } = Hosting.ExitCode.Done;
     public bool IsRunning => !quitRequested && !Backend.CloseRequested;
 

@@ -22,6 +22,7 @@ public abstract class Renderer : Component
     internal bool hasBounds;
 
     /// <summary>Name of the sorting layer (see <see cref="SortingLayers"/>); unknown names sort as "Default".</summary>
+    [Setting]
     public string SortingLayerName
     {
         get => sortingLayerName;

@@ -23,16 +23,5 @@ public sealed class SpriteLibrary(string contentRoot)
     }
 
     /// <summary>The nearest "content" folder at or above the program's folder or the working folder; the working folder when there is none.</summary>
-    public static string FindContentRoot()
-    {
-        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
-        {
-            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-            {
-                var candidate = System.IO.Path.Combine(dir.FullName, "content");
-                if (Directory.Exists(candidate)) return candidate;
-            }
-        }
-        return Directory.GetCurrentDirectory();
-    }
+    public static string FindContentRoot() => Content.ContentRoot.FindDirectory();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Engine.Core;
+using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 
 namespace Qor.Engine.Render;
@@ -25,6 +26,7 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISize
     Vector3 topLeft, topRight, bottomRight, bottomLeft;
 
     /// <summary>Path of the SVG under content/; setting it loads that sprite when next drawn.</summary>
+    [Setting]
     public string SpritePath
     {
         get => spritePath;

@@ -28,6 +28,9 @@ public static class MessageTable
     /// <summary>Does <paramref name="type"/> have an operation called <paramref name="operation"/>?</summary>
     public static bool Has(Type type, string operation) => Resolve(type, operation).Exists;
 
+    /// <summary>The parameter type of the one-parameter form of <paramref name="operation"/>; null when it has none.</summary>
+    public static Type? ArgumentType(Type type, string operation) => Resolve(type, operation).ArgType;
+
     /// <summary>Calls the operation if the component has it; returns whether it did.</summary>
     public static bool Send(Component target, string operation, object? argument)
     {

@@ -1,11 +1,11 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Qor.Engine.Scene;
 
 /// <summary>
 /// Copies an object tree as a dormant tree: names, flags, transforms and every component with its settings
-/// (public fields and <see cref="SettingAttribute"/> fields). References to objects, transforms and components
+/// (see <see cref="SettingMembers"/>). References to objects, transforms and components (also inside arrays,
+/// lists and callback lists)
 /// inside the copied tree point into the copy; references outside it stay as they are. Runtime state is not
 /// copied: each component starts from its constructor's defaults.
 /// </summary>
@@ -43,8 +43,8 @@ public static class ObjectCloner
 
     static void CopySettings(Component source, Component target, Dictionary<object, object> map)
     {
-        foreach (var field in SettingFields(source.GetType()))
-            field.SetValue(target, Remap(field.GetValue(source), map));
+        foreach (var member in SettingMembers.Of(source.GetType()))
+            member.SetValue(target, Remap(member.GetValue(source), map));
         target.Enabled = source.Enabled;
         // Attach after the settings are in place, in the original's order.
         var owner = (GameObject)map[source.GameObject];
@@ -57,6 +57,7 @@ public static class ObjectCloner
         {
             case null: return null;
             case GameObject or Transform or Component: return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case CallbackList callbacks: return callbacks.Remapped(target => (GameObject)Remap(target, map)!);
             case Array array:
                 var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
                 for (var i = 0; i < array.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
@@ -66,23 +67,6 @@ public static class ObjectCloner
                 foreach (var item in list) newList.Add(Remap(item, map));
                 return newList;
             default: return value;
-        }
-    }
-
-    static readonly Dictionary<Type, FieldInfo[]> fieldCache = [];
-
-    /// <summary>The fields of a component type that scene data sets and copies carry.</summary>
-    public static FieldInfo[] SettingFields(Type type)
-    {
-        lock (fieldCache)
-        {
-            if (fieldCache.TryGetValue(type, out var cached)) return cached;
-            var list = new List<FieldInfo>();
-            for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.IsInitOnly && !f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)) && (f.IsPublic || f.IsDefined(typeof(SettingAttribute))))
-                        list.Add(f);
-            return fieldCache[type] = [.. list];
         }
     }
 }

@@ -91,7 +91,10 @@ public sealed class InputScript
                 return WithCheck(at with { Verb = ScriptVerb.Expect }, w, w.Count, checks);
             case "until":
                 if (w.Count < 3) throw new FormatException("until takes a check and a frame limit: until level H3 600");
-                return WithCheck(at with { Verb = ScriptVerb.Until, Frames = Frames(w[^1], 1) }, w, w.Count - 1, checks);
+                if (!checks.TryGet(w[1], out _)) throw new FormatException($"unknown check '{w[1]}' (checks: {checks.KnownNames})");
+                if (!int.TryParse(w[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var limit) || limit < 1)
+                    throw new FormatException($"until ends with a frame limit of at least 1, not '{w[^1]}': until {w[1]} ... 600");
+                return WithCheck(at with { Verb = ScriptVerb.Until, Frames = limit }, w, w.Count - 1, checks);
             default:
                 throw new FormatException($"unknown command '{verb}' (commands: wait, until, tap, tap-object, drag, key, key-down, key-up, press, move, release, screenshot, expect)");
         }

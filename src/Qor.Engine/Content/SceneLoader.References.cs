@@ -1,0 +1,104 @@
+using Qor.Engine.Scene;
+
+namespace Qor.Engine.Content;
+
+internal sealed partial class SceneLoader
+{
+    /// <summary>Resolves every path read in the pass, in the order read (callback lists keep their order).</summary>
+    void ResolveReferences()
+    {
+        resolving = true;
+        foreach (var reference in references) Resolve(reference);
+        references.Clear();
+    }
+
+    void Resolve(PendingReference reference)
+    {
+        var site = reference.Site;
+        var path = reference.Node.Value ?? "";
+        if (path.Length == 0)
+        {
+            Error(site, reference.Node, "the path is empty");
+            return;
+        }
+        if (!TryFindObject(site.Owner, path, out var target, out var problem))
+        {
+            if (problem is not null) Error(site, reference.Node, problem.Value.Message, problem.Value.Hint);
+            return;
+        }
+        var type = reference.TargetType;
+        if (type == typeof(GameObject)) reference.Assign(target);
+        else if (type == typeof(Transform)) reference.Assign(target!.Transform);
+        else
+        {
+            Component? found = null;
+            for (var i = 0; i < target!.ComponentCount && found is null; i++)
+                if (type.IsInstanceOfType(target.GetComponentAt(i))) found = target.GetComponentAt(i);
+            if (found is null) Error(site, reference.Node, $"'{target.Path}' has no {type.Name}", ComponentHint(target));
+            else reference.Assign(found);
+        }
+    }
+
+    /// <summary>
+    /// Follows <paramref name="path"/> from <paramref name="owner"/> ("../Lid", "Panel/Button", ".") or from the
+    /// scene's roots ("/LevelObject/Mailbox"). False with no problem when a standalone template's path leaves it.
+    /// </summary>
+    bool TryFindObject(GameObject? owner, string path, out GameObject? target, out (string Message, string? Hint)? problem)
+    {
+        target = null;
+        problem = null;
+        var parts = path.Split('/');
+        Transform? current;
+        var start = 0;
+        if (path.StartsWith('/'))
+        {
+            if (standalone) return false;
+            start = 2;
+            var rootName = parts.Length > 1 ? parts[1] : "";
+            current = sceneRoots.Find(r => r.Name == rootName)?.Transform;
+            if (current is null)
+            {
+                var roots = sceneRoots.ConvertAll(static r => r.Name);
+                problem = ($"no scene root named '{rootName}' (path '{path}')", Suggest(rootName, roots) ?? $"the roots: {string.Join(", ", roots)}");
+                return false;
+            }
+        }
+        else
+        {
+            if (owner is null)
+            {
+                problem = ($"the relative path '{path}' has no object to start from", "start it with '/' for a path from a scene root");
+                return false;
+            }
+            current = owner.Transform;
+        }
+
+        for (var i = start; i < parts.Length; i++)
+        {
+            var part = parts[i];
+            if (part is "" or ".") continue;
+            if (part == "..")
+            {
+                if (current.Parent is null)
+                {
+                    if (!standalone) problem = ($"the path '{path}' climbs above '{current.GameObject.Path}', which has no parent", null);
+                    return false;
+                }
+                current = current.Parent;
+                continue;
+            }
+            Transform? next = null;
+            foreach (var child in current.Children)
+                if (child.GameObject.Name == part) { next = child; break; }
+            if (next is null)
+            {
+                var from = owner is null ? "" : $" from '{owner.Path}'";
+                problem = ($"no object at '{path}'{from}: '{current.GameObject.Path}' has no child '{part}'", ChildHint(current));
+                return false;
+            }
+            current = next;
+        }
+        target = current.GameObject;
+        return true;
+    }
+}

@@ -1,0 +1,121 @@
+using Qor.Engine.Scene;
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Qor.Engine.Content;
+
+/// <summary>
+/// One load pass over a scene file and the templates it uses: builds dormant object trees, collecting
+/// every error (with file, line, column and key path) instead of stopping at the first. References are
+/// resolved once the whole tree exists. Touches no world, so it may run on a worker thread.
+/// </summary>
+internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegistry types)
+{
+    readonly List<PendingReference> references = [];
+    readonly Dictionary<string, YamlNode?> documents = new(StringComparer.Ordinal);
+    readonly List<string> templateChain = [];
+    readonly HashSet<ContentError> reported = [];
+    readonly List<GameObject> sceneRoots = [];
+    bool resolving;
+    // A template checked on its own: paths that leave it (or start at a scene root) cannot be judged.
+    bool standalone;
+
+    public ContentErrors Errors { get; } = new();
+
+    /// <summary>The root objects of the scene file at <paramref name="path"/> (under the content folder).</summary>
+    public List<GameObject> LoadScene(string path)
+    {
+        var root = Document(path, null, default);
+        if (root is null) return sceneRoots;
+        var site = new Site(path, "", null);
+        if (root is not YamlMappingNode map)
+        {
+            Error(site, root, "a scene file is a mapping with an 'objects:' list");
+            return sceneRoots;
+        }
+        YamlNode? objects = null;
+        foreach (var (keyNode, value) in map.Children)
+        {
+            var key = KeyOf(site, keyNode);
+            if (key == "objects") objects = value;
+            else if (key is not null) Error(site.Key(key), keyNode, $"unknown scene key '{key}'", "a scene file has only 'objects:'");
+        }
+        if (objects is not YamlSequenceNode list)
+        {
+            Error(site, objects ?? root, "a scene file needs an 'objects:' list");
+            return sceneRoots;
+        }
+        for (var i = 0; i < list.Children.Count; i++)
+        {
+            var obj = ReadObject(site.Key("objects").Index(i), list.Children[i], null);
+            if (obj is not null) sceneRoots.Add(obj);
+        }
+        ResolveReferences();
+        return sceneRoots;
+    }
+
+    /// <summary>Reads a template file on its own, for the validator: paths leaving the template are not checked.</summary>
+    public GameObject? LoadTemplate(string path)
+    {
+        standalone = true;
+        var root = Document(path, null, default);
+        if (root is null) return null;
+        templateChain.Add(path);
+        var obj = ReadObject(new Site(path, "", null), root, null);
+        ResolveReferences();
+        return obj;
+    }
+
+    /// <summary>The parsed root node of a file, read once per pass; null (with the error reported) when it cannot be read.</summary>
+    YamlNode? Document(string path, YamlNode? mentionedBy, Site mentionSite)
+    {
+        if (documents.TryGetValue(path, out var cached)) return cached;
+        YamlNode? root = null;
+        try
+        {
+            var stream = new YamlStream();
+            stream.Load(new StringReader(content.ReadText(path)));
+            if (stream.Documents.Count == 0) Report(new ContentError(path, 1, 1, "", "the file is empty"));
+            else root = stream.Documents[0].RootNode;
+        }
+        catch (YamlException e)
+        {
+            Report(new ContentError(path, (int)e.Start.Line, (int)e.Start.Column, "", BareMessage(e)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            var message = e is FileNotFoundException ? $"'{path}' not found" : $"'{path}' cannot be read: {e.Message}";
+            Report(mentionedBy is null
+                ? new ContentError(path, 0, 0, "", message)
+                : new ContentError(mentionSite.File, YamlNodes.Line(mentionedBy), YamlNodes.Column(mentionedBy), mentionSite.KeyPath, message));
+        }
+        documents[path] = root;
+        return root;
+    }
+
+    // YamlDotNet puts the marks in front of its message; ours carry them separately.
+    static string BareMessage(YamlException e)
+    {
+        var message = e.Message;
+        var cut = message.IndexOf("): ", StringComparison.Ordinal);
+        return cut >= 0 && message.StartsWith("(Line:", StringComparison.Ordinal) ? message[(cut + 3)..] : message;
+    }
+
+    static string? Suggest(string name, IEnumerable<string> candidates) => Suggestions.For(name, candidates);
+
+    string? KeyOf(Site site, YamlNode keyNode)
+    {
+        if (keyNode is YamlScalarNode { Value: { } key }) return key;
+        Error(site, keyNode, "a key must be plain text");
+        return null;
+    }
+
+    void Error(Site site, YamlNode node, string message, string? hint = null) =>
+        Report(new ContentError(site.File, YamlNodes.Line(node), YamlNodes.Column(node), site.KeyPath, message, hint));
+
+    // A template used many times reports each of its own errors once.
+    void Report(ContentError error)
+    {
+        if (reported.Add(error)) Errors.Add(error);
+    }
+}

@@ -1,0 +1,45 @@
+using Qor.Engine.Scene;
+
+namespace Qor.Engine.Content;
+
+/// <summary>
+/// Scenes from <c>content/scenes/&lt;Name&gt;.yaml</c>. Preparing reads the file and the templates it uses
+/// into dormant objects and throws a <see cref="ContentException"/> listing every error, so a broken
+/// scene never replaces the running one.
+/// </summary>
+public sealed class YamlSceneSource(ContentRoot content, ComponentTypeRegistry types) : ISceneSource
+{
+    /// <summary>The folder of scene files under the content folder.</summary>
+    public const string Folder = "scenes";
+
+    public static string PathOf(string sceneName) => $"{Folder}/{sceneName}.yaml";
+
+    public bool Has(string sceneName) => sceneName.Length > 0 && content.Exists(PathOf(sceneName));
+
+    public IScenePlan Prepare(string sceneName) => new ScenePlan(Read(PathOf(sceneName)));
+
+    /// <summary>The dormant root objects of the scene file at <paramref name="path"/>; throws with every error found.</summary>
+    public List<GameObject> Read(string path)
+    {
+        var loader = new SceneLoader(content, types);
+        var roots = loader.LoadScene(path);
+        loader.Errors.ThrowIfAny($"scene '{path}' has errors");
+        return roots;
+    }
+
+    /// <summary>Every error of the scene file at <paramref name="path"/>; empty when it is sound.</summary>
+    public IReadOnlyList<ContentError> Check(string path)
+    {
+        var loader = new SceneLoader(content, types);
+        loader.LoadScene(path);
+        return loader.Errors.All;
+    }
+
+    /// <summary>Every error of the template file at <paramref name="path"/> read on its own.</summary>
+    public IReadOnlyList<ContentError> CheckTemplate(string path)
+    {
+        var loader = new SceneLoader(content, types);
+        loader.LoadTemplate(path);
+        return loader.Errors.All;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+using Qor.Engine.Core;
+
+namespace Qor.Game.Persistence;
+
+/// <summary>
+/// The store kept in "savedatas/savedata_&lt;user id&gt;.sav" under the persistent data folder, with a copy
+/// per start-up minute in "savedatas_backup". The file is read at load; writes run in the background
+/// (<see cref="SaveFileWriter"/>) and end on the main thread in a later <see cref="BaseSaveData.Tick"/>.
+/// </summary>
+public sealed class SaveDataForPC : BaseSaveData
+{
+    readonly TimeProvider clock;
+    readonly SaveFileWriter writer = new();
+    // Set when a save file exists but could not be read: writing would destroy it.
+    bool unreadable;
+
+    public SaveDataForPC() : this(TimeProvider.System) { }
+
+    /// <summary>A store whose backup names follow <paramref name="clock"/>'s local time.</summary>
+    public SaveDataForPC(TimeProvider clock) => this.clock = clock;
+
+    /// <summary>The persistent data folder; set once at start-up from the platform's data folder.</summary>
+    public static string? PersistentDataPath { get; set; }
+
+    public override bool IsBusy => unreadable || PersistentDataPath is null;
+
+    public string BaseFolderPath => PersistentDataPath ?? "";
+
+    public string FolderPath => BaseFolderPath + "/savedatas";
+
+    public string BackupFolderPath => BaseFolderPath + "/savedatas_backup";
+
+    public string FileName => DataManager.UserId.Length == 0 ? "savedata" : "savedata_" + DataManager.UserId;
+
+    public string FilePath => FolderPath + "/" + FileName + ".sav";
+
+    public string BackupFilePath => BackupFolderPath + "/" + FileName + "_" + BackupStamp(clock.GetLocalNow().DateTime) + ".sav";
+
+    /// <summary>Year, month, day, hour and minute in decimal, without leading zeros or separators.</summary>
+    public static string BackupStamp(DateTime localTime) => string.Concat(
+        localTime.Year.ToString(CultureInfo.InvariantCulture),
+        localTime.Month.ToString(CultureInfo.InvariantCulture),
+        localTime.Day.ToString(CultureInfo.InvariantCulture),
+        localTime.Hour.ToString(CultureInfo.InvariantCulture),
+        localTime.Minute.ToString(CultureInfo.InvariantCulture));
+
+    protected override void OnLoadDataHandle()
+    {
+        unreadable = false;
+        if (PersistentDataPath is null)
+        {
+            ReportLoadFail("no persistent data folder is set");
+            return;
+        }
+        var path = FilePath;
+        byte[]? bytes = null;
+        if (FileControll.FileExist(path))
+        {
+            Log.Info("发现存档：" + path);
+            FileControll.CreateFolder(BackupFolderPath);
+            var backup = BackupFilePath;
+            FileControll.CopyFile(path, backup, true);
+            bytes = FileControll.ReadFile(path);
+            if (bytes is null)
+            {
+                // Keep the file as it is: starting empty would overwrite it with the next change.
+                unreadable = true;
+                ReportLoadFail(path + " exists but cannot be read; it is left untouched and nothing is saved in this run");
+                return;
+            }
+            if (!SetSaveData(bytes))
+                Log.Warning(path + " is broken; the game starts with an empty save, the broken file is kept as " + backup);
+        }
+        else
+        {
+            Log.Info("未找到存档文件：" + path);
+            SetSaveData("");
+        }
+        Log.Info("读取存档成功：" + path + "===数据量:" + (bytes?.Length ?? 0));
+    }
+
+    protected override void OnSaveDataHandle()
+    {
+        if (IsBusy)
+        {
+            isDirty = true;
+            Log.Warning(PersistentDataPath is null ? "save not written: no persistent data folder is set" : "save not written: " + FilePath + " could not be read at load");
+            return;
+        }
+        isSaving = true;
+        savingHandle?.Invoke();
+        writer.Submit(FilePath, ByteData);
+    }
+
+    protected override void OnUpdateHandle()
+    {
+        if (isSaving && writer.TryGetOutcome(out var succeeded)) EndSave(succeeded);
+    }
+
+    protected override void OnQuitHandle()
+    {
+        writer.WaitUntilIdle();
+        OnUpdateHandle();
+    }
+
+    /// <summary>Blocks until the file holds the newest write, then ends it as a frame would.</summary>
+    public void WaitForWrites() => OnQuitHandle();
+
+    void EndSave(bool succeeded)
+    {
+        isSaving = false;
+        // A failed write stays pending and is tried again once the interval has passed.
+        if (!succeeded) isDirty = true;
+        saveEndHandle?.Invoke();
+    }
+}

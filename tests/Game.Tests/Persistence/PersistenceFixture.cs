@@ -1,0 +1,75 @@
+using Qor.Engine.Core;
+using Qor.Game.Persistence;
+
+namespace Qor.Game.Tests.Persistence;
+
+/// <summary>
+/// A fresh persistence state over an empty data folder, with the log recorded; the statics are reset
+/// again and the folder removed on dispose.
+/// </summary>
+sealed class PersistenceFixture : IDisposable
+{
+    public readonly List<(LogLevel Level, string Message)> log = [];
+    readonly Action<LogLevel, string> sink;
+
+    public PersistenceFixture()
+    {
+        DataFolder = Path.Combine(Path.GetTempPath(), "qor-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        ResetStatics();
+        SaveDataForPC.PersistentDataPath = DataFolder;
+        sink = (level, message) => { lock (log) log.Add((level, message)); };
+        Log.AddSink(sink);
+    }
+
+    public string DataFolder { get; }
+
+    public string SaveFile => Path.Combine(DataFolder, "savedatas", "savedata_beta2.sav");
+
+    public string BackupFolder => Path.Combine(DataFolder, "savedatas_backup");
+
+    public string[] Messages(LogLevel level)
+    {
+        lock (log) return log.Where(l => l.Level == level).Select(l => l.Message).ToArray();
+    }
+
+    public string[] AllMessages()
+    {
+        lock (log) return log.Select(l => l.Message).ToArray();
+    }
+
+    /// <summary>The store in use, as the file-backed store it is by default.</summary>
+    public static SaveDataForPC Store => (SaveDataForPC)PlayerPrefsFile.saveData;
+
+    /// <summary>Loads the save file as the login scene does.</summary>
+    public static void Load()
+    {
+        DataManager.Init();
+        DataManager.LoadSaveData();
+    }
+
+    /// <summary>Forgets everything in memory, as a restart of the game would, and loads the file again.</summary>
+    public static void Restart()
+    {
+        ResetStatics();
+        Load();
+    }
+
+    static void ResetStatics()
+    {
+        DataManager.Reset();
+        UserData.Reset();
+        ICloudManager.Use(null, null);
+        global::Qor.Game.Core.Qor.Reset();
+    }
+
+    public void Dispose()
+    {
+        (PlayerPrefsFile.saveData as SaveDataForPC)?.WaitForWrites();
+        Log.RemoveSink(sink);
+        ResetStatics();
+        SaveDataForPC.PersistentDataPath = null;
+        try { Directory.Delete(DataFolder, recursive: true); }
+        catch (IOException) { }
+    }
+}

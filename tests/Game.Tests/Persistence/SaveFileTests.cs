@@ -1,0 +1,165 @@
+using Qor.Engine.Core;
+using Qor.Engine.Hosting;
+using Qor.Engine.Platform;
+using Qor.Game.Persistence;
+
+namespace Qor.Game.Tests.Persistence;
+
+public class SaveFileTests : IDisposable
+{
+    readonly PersistenceFixture fixture = new();
+
+    public void Dispose() => fixture.Dispose();
+
+    [Theory]
+    [InlineData(2024, 1, 5, 9, 7, "20241597")]
+    [InlineData(2026, 12, 23, 16, 5, "20261223165")]
+    [InlineData(2030, 10, 10, 0, 0, "203010100" + "0")]
+    public void Backup_stamp_is_the_local_clock_without_zeros_or_separators(int year, int month, int day, int hour, int minute, string stamp)
+    {
+        var local = new DateTime(year, month, day, hour, minute, 42);
+        Assert.Equal(stamp, SaveDataForPC.BackupStamp(local));
+        var store = new SaveDataForPC(new LocalClock(local));
+        Assert.Equal(fixture.DataFolder + "/savedatas_backup/savedata_beta2_" + stamp + ".sav", store.BackupFilePath);
+    }
+
+    [Fact]
+    public void File_is_named_after_the_user_id()
+    {
+        var store = new SaveDataForPC();
+        Assert.Equal(fixture.DataFolder + "/savedatas/savedata_beta2.sav", store.FilePath);
+        DataManager.UserId = "";
+        Assert.Equal(fixture.DataFolder + "/savedatas/savedata.sav", store.FilePath);
+    }
+
+    [Fact]
+    public void Without_a_file_the_load_succeeds_empty_and_the_first_change_writes_the_file()
+    {
+        var loaded = false;
+        DataManager.Init();
+        DataManager.LoadSaveData(() => loaded = true, _ => Assert.Fail("load failed"));
+        Assert.True(loaded);
+        Assert.Contains(fixture.Messages(LogLevel.Info), m => m == "未找到存档文件：" + PersistenceFixture.Store.FilePath);
+        Assert.Contains(fixture.Messages(LogLevel.Info), m => m.StartsWith("读取存档成功：") && m.EndsWith("===数据量:0"));
+
+        DataManager.SetData("HasData", true);
+        DataManager.Tick(1f / 60);
+        PersistenceFixture.Store.WaitForWrites();
+        var bytes = File.ReadAllBytes(fixture.SaveFile);
+        Assert.Equal(20480, bytes.Length);
+        Assert.True(BaseSaveData.TryByteToDictionary(bytes, out var read, out _));
+        Assert.Equal("1", read["string_beta2_HasData"]);
+    }
+
+    [Fact]
+    public void Loading_an_existing_file_backs_it_up_for_the_minute_and_reads_it()
+    {
+        WriteSave("string_beta2_CurrentLevel#_#B5#;#");
+        var store = new SaveDataForPC(new LocalClock(new DateTime(2024, 1, 5, 9, 7, 0)));
+        PlayerPrefsFile.Use(store);
+        PersistenceFixture.Load();
+        Assert.Equal("B5", DataManager.GetData("CurrentLevel", "H3"));
+        var backup = Path.Combine(fixture.BackupFolder, "savedata_beta2_20241597.sav");
+        Assert.Equal(File.ReadAllBytes(fixture.SaveFile), File.ReadAllBytes(backup));
+        Assert.Contains(fixture.Messages(LogLevel.Info), m => m == "发现存档：" + store.FilePath);
+        Assert.Contains(fixture.Messages(LogLevel.Info), m => m.EndsWith("===数据量:20480"));
+    }
+
+    [Fact]
+    public void A_later_start_in_the_same_minute_overwrites_that_minute_s_backup_and_a_new_minute_adds_one()
+    {
+        WriteSave("string_beta2_a#_#1#;#");
+        var nine = new DateTime(2024, 1, 5, 9, 7, 0);
+        PlayerPrefsFile.Use(new SaveDataForPC(new LocalClock(nine)));
+        PersistenceFixture.Load();
+        WriteSave("string_beta2_a#_#2#;#");
+        PlayerPrefsFile.Use(new SaveDataForPC(new LocalClock(nine.AddSeconds(30))));
+        PersistenceFixture.Load();
+        PlayerPrefsFile.Use(new SaveDataForPC(new LocalClock(nine.AddMinutes(1))));
+        PersistenceFixture.Load();
+        Assert.Equal(["savedata_beta2_20241597.sav", "savedata_beta2_20241598.sav"],
+            Directory.GetFiles(fixture.BackupFolder).Select(Path.GetFileName).Order());
+        Assert.True(BaseSaveData.TryByteToDictionary(File.ReadAllBytes(Path.Combine(fixture.BackupFolder, "savedata_beta2_20241597.sav")), out var read, out _));
+        Assert.Equal("2", read["string_beta2_a"]);
+    }
+
+    [Fact]
+    public void A_broken_file_starts_empty_keeps_the_broken_bytes_on_disk_and_in_the_backup()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(fixture.SaveFile)!);
+        byte[] broken = [0x40, (byte)'a', (byte)'#'];
+        File.WriteAllBytes(fixture.SaveFile, broken);
+        var loaded = false;
+        DataManager.Init();
+        DataManager.LoadSaveData(() => loaded = true, _ => Assert.Fail("load failed"));
+        Assert.True(loaded);
+        Assert.Equal(0, PlayerPrefsFile.saveData.Count);
+        Assert.Equal(broken, File.ReadAllBytes(fixture.SaveFile));
+        Assert.Equal(broken, File.ReadAllBytes(Assert.Single(Directory.GetFiles(fixture.BackupFolder))));
+        var errors = fixture.Messages(LogLevel.Error);
+        Assert.Contains(errors, m => m.StartsWith("存档已损坏："));
+        Assert.Contains(errors, m => m.StartsWith("DataBroken:"));
+        Assert.Contains(fixture.Messages(LogLevel.Warning), m => m.Contains(fixture.SaveFile));
+    }
+
+    [Fact]
+    public void A_failed_write_stays_pending_and_is_tried_again_after_the_interval()
+    {
+        PersistenceFixture.Load();
+        // A file where the save folder should be makes every write fail.
+        File.WriteAllText(Path.Combine(fixture.DataFolder, "savedatas"), "in the way");
+        var ends = 0;
+        DataManager.On_DataSaveEnd += () => ends++;
+        DataManager.SetData("CurrentLevel", "B5");
+        DataManager.Tick(1f / 60);
+        PersistenceFixture.Store.WaitForWrites();
+        Assert.Equal(1, ends);
+        Assert.Contains(fixture.Messages(LogLevel.Error), m => m.StartsWith("文件写入失败" + PersistenceFixture.Store.FilePath + ":"));
+
+        File.Delete(Path.Combine(fixture.DataFolder, "savedatas"));
+        for (var i = 0; i < 5 * 60 + 2; i++) DataManager.Tick(1f / 60);
+        PersistenceFixture.Store.WaitForWrites();
+        Assert.Equal(2, ends);
+        PersistenceFixture.Restart();
+        Assert.Equal("B5", DataManager.GetData("CurrentLevel", "H3"));
+    }
+
+    [Fact]
+    public void Saving_and_save_end_events_bracket_every_write()
+    {
+        PersistenceFixture.Load();
+        var events = new List<string>();
+        DataManager.On_DataSaving += () => events.Add("saving " + PlayerPrefsFile.saveData.IsSaving);
+        DataManager.On_DataSaveEnd += () => events.Add("end " + PlayerPrefsFile.saveData.IsSaving);
+        DataManager.SaveNow();
+        PersistenceFixture.Store.WaitForWrites();
+        Assert.Equal(["saving True", "end False"], events);
+    }
+
+    [Fact]
+    public void The_host_writes_a_change_made_just_before_it_quits()
+    {
+        var options = new LaunchOptions { Headless = true, DataDir = fixture.DataFolder };
+        using (var host = new GameHost(new HeadlessBackend(), options))
+        {
+            host.World.Services.Set(new DataFolder(fixture.DataFolder));
+            DataManager.Attach(host);
+            PersistenceFixture.Load();
+            DataManager.SetData("CurrentLevel", "B5");
+            DataManager.Tick(1f / 60);
+            DataManager.SetData("CurrentLevel", "F2");
+            DataManager.Tick(1f / 60);
+            host.Quit();
+            host.Run(5);
+        }
+        PersistenceFixture.Restart();
+        Assert.Equal("F2", DataManager.GetData("CurrentLevel", "H3"));
+    }
+
+    void WriteSave(string textForm)
+    {
+        Assert.True(BaseSaveData.TryStringToDictionary(textForm, out var data, out _));
+        Directory.CreateDirectory(Path.GetDirectoryName(fixture.SaveFile)!);
+        File.WriteAllBytes(fixture.SaveFile, BaseSaveData.DictionaryToBytes(data, 20480));
+    }
+}
