@@ -3,6 +3,7 @@ using Qor.Engine.Hosting;
 using Qor.Engine.Input.Scripts;
 using Qor.Engine.Platform;
 using Qor.Engine.Raylib;
+using Qor.Game.Core;
 using Qor.Game.Persistence;
 
 namespace Qor.App;
@@ -38,6 +39,7 @@ public static class Launcher
             using var host = new GameHost(backend, options);
             PlatformServices.Install(host, Game);
             DataManager.Attach(host);
+            GameSetup.Install(host);
             StartFirstScene(host);
             InputScripting.Attach(host, options);
             return host.Run(options.Frames);
