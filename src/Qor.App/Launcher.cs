@@ -27,6 +27,7 @@ public static class Launcher
                 var writer = logFile;
                 Log.AddSink((level, message) => { lock (writer) writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}"); });
             }
+            if (options.Validate) return ContentValidation.Run(options, Console.Out);
             if (!options.Headless && !DisplayAvailable())
             {
                 Console.Error.WriteLine("Qor.App: no display found (DISPLAY and WAYLAND_DISPLAY are empty). Run with --headless, or under xvfb-run.");
