@@ -10,6 +10,10 @@ namespace Qor.Game.Config;
 /// </summary>
 public static class ConfigTableChecker
 {
+    /// <summary>The content validator's checker of the tables: it takes the files under Config/ and checks them together.</summary>
+    public static ContentChecker Checker() =>
+        new("tables", static path => path.StartsWith(ConfigTables.Folder, StringComparison.Ordinal), static (content, _) => Check(content));
+
     /// <summary>Every fault of the tables under <paramref name="content"/>'s Config/ folder.</summary>
     public static List<ContentError> Check(ContentRoot content) => Check(ConfigTables.ReaderOf(content));
 
