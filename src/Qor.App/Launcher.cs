@@ -3,6 +3,7 @@ using Qor.Engine.Hosting;
 using Qor.Engine.Input.Scripts;
 using Qor.Engine.Platform;
 using Qor.Engine.Raylib;
+using Qor.Game.Core;
 
 namespace Qor.App;
 
@@ -27,6 +28,7 @@ public static class Launcher
                 var writer = logFile;
                 Log.AddSink((level, message) => { lock (writer) writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}"); });
             }
+            if (options.Validate) return ContentValidation.Run(options, Console.Out);
             if (!options.Headless && !DisplayAvailable())
             {
                 Console.Error.WriteLine("Qor.App: no display found (DISPLAY and WAYLAND_DISPLAY are empty). Run with --headless, or under xvfb-run.");
@@ -35,6 +37,7 @@ public static class Launcher
             using var backend = CreateBackend(options);
             using var host = new GameHost(backend, options);
             PlatformServices.Install(host, Game);
+            GameSetup.Install(host);
             StartFirstScene(host);
             InputScripting.Attach(host, options);
             return host.Run(options.Frames);

@@ -6,7 +6,7 @@ namespace Qor.Engine.Content;
 /// </summary>
 public sealed record ContentError(string File, int Line, int Column, string KeyPath, string Message, string? Hint = null)
 {
-    /// <summary>"file:line:col: message (at key path; hint)".</summary>
+    /// <summary>"file:line:col: message (at key path) hint"; "file: message" when the problem has no line.</summary>
     public override string ToString() => Format(File);
 
     /// <summary>The error with the file shown as <paramref name="shownFile"/> (a path relative to the working folder, say).</summary>
@@ -14,6 +14,7 @@ public sealed record ContentError(string File, int Line, int Column, string KeyP
     {
         var where = KeyPath.Length > 0 ? $" (at {KeyPath})" : "";
         var hint = Hint is null ? "" : $" {Hint}";
-        return $"{shownFile}:{Line}:{Column}: {Message}{where}{hint}";
+        var place = Line > 0 ? $"{shownFile}:{Line}:{Column}" : shownFile;
+        return $"{place}: {Message}{where}{hint}";
     }
 }

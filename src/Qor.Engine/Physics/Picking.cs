@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
 namespace Qor.Engine.Physics;
@@ -129,5 +130,22 @@ public sealed class Picking
             if (InMask(c, mask) && c.OverlapPoint(point)) results.Add(c);
         }
         return results.Count;
+    }
+
+    /// <summary>
+    /// The 2D colliders under a screen point of <paramref name="camera"/> (its target's pixels, origin top-left):
+    /// the camera's ray flattened onto x-y, which for a camera looking along z is the point under the pixel.
+    /// </summary>
+    public int PickScreen2D(Camera camera, Vector2 screenPoint, int mask, List<RaycastHit2D> results)
+    {
+        var ray = camera.ScreenPointToRay(screenPoint);
+        return Raycast2D(new Vector2(ray.Origin.X, ray.Origin.Y), new Vector2(ray.Direction.X, ray.Direction.Y), float.PositiveInfinity, mask, results);
+    }
+
+    /// <summary>The 3D colliders on the ray of <paramref name="camera"/> through a screen point, nearest first.</summary>
+    public int PickScreen3D(Camera camera, Vector2 screenPoint, int mask, List<RaycastHit> results)
+    {
+        var ray = camera.ScreenPointToRay(screenPoint);
+        return Raycast(ray.Origin, ray.Direction, float.PositiveInfinity, mask, results);
     }
 }

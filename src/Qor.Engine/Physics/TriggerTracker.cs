@@ -14,17 +14,20 @@ internal sealed class TriggerTracker(List<Collider2D> colliders)
     HashSet<(Collider2D, Collider2D)> currentSet = [];
     HashSet<(Collider2D, Collider2D)> previousSet = [];
 
+    readonly List<Collider2D> triggers = [];
+
     public void Check()
     {
         current.Clear();
         currentSet.Clear();
-        var anyTrigger = false;
+        triggers.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
-            colliders[i].RefreshShape();
-            anyTrigger |= colliders[i].IsTrigger;
+            var c = colliders[i];
+            c.RefreshShape();
+            if (c.IsTrigger) triggers.Add(c);
         }
-        if (anyTrigger) FindPairs();
+        FindPairs();
 
         for (var i = 0; i < current.Count; i++)
         {
@@ -40,16 +43,16 @@ internal sealed class TriggerTracker(List<Collider2D> colliders)
         (previousSet, currentSet) = (currentSet, previousSet);
     }
 
+    /// <summary>Each trigger against every collider; two triggers pair up once, from the older one.</summary>
     void FindPairs()
     {
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < triggers.Count; i++)
         {
-            var a = colliders[i];
-            for (var j = i + 1; j < colliders.Count; j++)
+            var a = triggers[i];
+            for (var j = 0; j < colliders.Count; j++)
             {
                 var b = colliders[j];
-                if (!a.IsTrigger && !b.IsTrigger) continue;
-                if (a.GameObject == b.GameObject || !a.shape.Overlaps(b.shape)) continue;
+                if (b.GameObject == a.GameObject || (b.IsTrigger && b.id < a.id) || !a.shape.Overlaps(b.shape)) continue;
                 var pair = a.id < b.id ? (a, b) : (b, a);
                 if (currentSet.Add(pair)) current.Add(pair);
             }

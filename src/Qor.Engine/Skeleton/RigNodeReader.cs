@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Qor.Engine.Content;
 using Qor.Engine.Render;
 using Qor.Engine.Tweens;
 using YamlDotNet.RepresentationModel;
@@ -7,12 +8,12 @@ using YamlDotNet.RepresentationModel;
 namespace Qor.Engine.Skeleton;
 
 /// <summary>Reads typed values out of YAML nodes of one rig file, recording a located error for each bad one.</summary>
-internal sealed class RigNodeReader(string file, List<RigError> errors)
+internal sealed class RigNodeReader(string file, ContentErrors errors)
 {
     public string File => file;
 
     public void Error(YamlNode? node, string message) =>
-        errors.Add(node is null ? new RigError(file, 0, 0, message) : new RigError(file, (int)node.Start.Line, (int)node.Start.Column, message));
+        errors.Add(file, node is null ? 0 : (int)node.Start.Line, node is null ? 0 : (int)node.Start.Column, "", message);
 
     /// <summary>The node as a mapping whose keys are all among <paramref name="allowed"/>; null (with an error) otherwise.</summary>
     public YamlMappingNode? Mapping(YamlNode node, string what, params string[] allowed)

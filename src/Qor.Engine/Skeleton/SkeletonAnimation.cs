@@ -1,3 +1,4 @@
+using Qor.Engine.Content;
 using Qor.Engine.Core;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
@@ -85,7 +86,7 @@ public sealed class SkeletonAnimation : Component, IColorTarget, IAlphaTarget
         if (data is null && rig.Length > 0 && GameObject.IsLive)
         {
             try { data = SkeletonLibrary.Of(World).Get(rig); }
-            catch (RigLoadException e) { Log.Error($"{GameObject.Path}: rig not loaded: {e.Message}"); }
+            catch (ContentException e) { Log.Error($"{GameObject.Path}: rig not loaded: {e.Message}"); }
         }
         if (data is null)
         {

@@ -1,3 +1,4 @@
+using Qor.Engine.Content;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
@@ -10,25 +11,25 @@ public sealed class SkeletonLibrary(string contentRoot)
 
     public string ContentRoot { get; } = contentRoot;
 
-    /// <summary>The rig at <paramref name="path"/> under the content folder; throws <see cref="RigLoadException"/> naming the file and every problem.</summary>
+    /// <summary>The rig at <paramref name="path"/> under the content folder; throws <see cref="ContentException"/> naming the file and every problem.</summary>
     public SkeletonDefinition Get(string path)
     {
         if (rigs.TryGetValue(path, out var rig)) return rig;
         if (Path.IsPathRooted(path) || path.Contains("..", StringComparison.Ordinal))
-            throw new RigLoadException([new RigError(path, 0, 0, "a rig path must be relative to the content folder, without '..'")]);
+            throw new ContentException($"rig {path}", [new ContentError(path, 0, 0, "", "a rig path must be relative to the content folder, without '..'")]);
         var file = Path.Combine(ContentRoot, path);
-        if (!File.Exists(file)) throw new RigLoadException([new RigError(file, 0, 0, $"rig '{path}' not found under {ContentRoot}")]);
+        if (!File.Exists(file)) throw new ContentException($"rig {path}", [new ContentError(path, 0, 0, "", $"not found under {ContentRoot}")]);
         rig = SkeletonLoader.Load(file, ContentRoot);
         rigs.Add(path, rig);
         return rig;
     }
 
-    /// <summary>The world's library; made over the render system's content folder (or the nearest one) on first use.</summary>
+    /// <summary>The world's library; made on first use over the world's content folder (else the render system's, else the nearest one).</summary>
     public static SkeletonLibrary Of(World world)
     {
         var library = world.Services.Find<SkeletonLibrary>();
         if (library is not null) return library;
-        var root = world.Services.Find<RenderSystem>()?.Sprites.ContentRoot ?? SpriteLibrary.FindContentRoot();
+        var root = world.Services.Find<Content.ContentRoot>()?.Directory ?? world.Services.Find<RenderSystem>()?.Sprites.ContentRoot ?? Content.ContentRoot.FindDirectory();
         library = new SkeletonLibrary(root);
         world.Services.Set(library);
         return library;

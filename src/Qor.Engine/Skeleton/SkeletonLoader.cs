@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Content;
 using Qor.Engine.Render;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
@@ -29,31 +30,33 @@ namespace Qor.Engine.Skeleton;
 public static class SkeletonLoader
 {
     /// <summary>
-    /// Loads the rig at <paramref name="file"/>; throws <see cref="RigLoadException"/> listing every problem.
-    /// With <paramref name="contentRoot"/>, every part's SVG must also exist there and declare its size.
+    /// Loads the rig at <paramref name="file"/>; throws <see cref="ContentException"/> listing every problem.
+    /// With <paramref name="contentRoot"/>, every part's SVG must also exist there and declare its size, and
+    /// errors name the file relative to that folder.
     /// </summary>
     public static SkeletonDefinition Load(string file, string? contentRoot = null)
     {
-        var errors = new List<RigError>();
-        SkeletonDefinition? rig;
+        var errors = new ContentErrors();
+        var shown = contentRoot is null ? file : Path.GetRelativePath(contentRoot, file).Replace('\\', '/');
+        SkeletonDefinition? rig = null;
         try
         {
             using var reader = new StreamReader(file);
-            rig = Parse(reader, file, errors, contentRoot);
+            rig = Parse(reader, shown, errors, contentRoot);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new RigLoadException([new RigError(file, 0, 0, $"cannot read the rig: {e.Message}")]);
+            errors.Add(shown, 0, 0, "", $"cannot read the rig: {e.Message}");
         }
-        if (rig is null || errors.Count > 0) throw new RigLoadException(errors);
-        return rig;
+        errors.ThrowIfAny($"rig {shown}");
+        return rig!;
     }
 
     /// <summary>
     /// Parses rig text, adding every problem to <paramref name="errors"/>; null when the text is no rig at all.
     /// With <paramref name="contentRoot"/>, the parts' SVG files are checked too.
     /// </summary>
-    public static SkeletonDefinition? Parse(TextReader text, string file, List<RigError> errors, string? contentRoot = null)
+    public static SkeletonDefinition? Parse(TextReader text, string file, ContentErrors errors, string? contentRoot = null)
     {
         var yaml = new YamlStream();
         try
@@ -62,7 +65,7 @@ public static class SkeletonLoader
         }
         catch (YamlException e)
         {
-            errors.Add(new RigError(file, (int)e.Start.Line, (int)e.Start.Column, $"not valid YAML: {e.Message}"));
+            errors.Add(file, (int)e.Start.Line, (int)e.Start.Column, "", $"not valid YAML: {e.Message}");
             return null;
         }
         var read = new RigNodeReader(file, errors);

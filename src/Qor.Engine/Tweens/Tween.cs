@@ -25,6 +25,8 @@ public abstract class Tween : Component
     public int tweenGroup;
     /// <summary>Run on unscaled time (keeps UI moving while the game is paused).</summary>
     public bool ignoreTimeScale;
+    /// <summary>Bindings run after <see cref="Finished"/> at the end of each <see cref="TweenStyle.Once"/> play.</summary>
+    public CallbackList onFinished = new();
 
     float factor;
     float delayLeft;
@@ -164,16 +166,15 @@ public abstract class Tween : Component
         Sample(factor, false);
     }
 
-    /// <summary>The end of a play: final pose, stop, then the notification (whose handlers may play again).</summary>
+    /// <summary>The end of a play: final pose, stop, then the notifications (whose handlers may play again).</summary>
     void Arrive()
     {
         Sample(factor, true);
         Enabled = false;
         if (!finishArmed) return;
         finishArmed = false;
-        var handlers = Finished;
-        if (handlers is null) return;
-        try { handlers(this); }
+        try { Finished?.Invoke(this); }
         catch (Exception e) { Log.Error($"{this}: a finish handler failed: {e}"); }
+        onFinished.Run();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Engine.Physics;
+using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
 namespace Qor.Engine.Tests.Physics;
@@ -180,5 +181,24 @@ public class PickingTests
             picking.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, float.PositiveInfinity, Picking.AllLayers, hits3D);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Screen_picks_go_through_the_camera_to_the_objects_under_the_pixel()
+    {
+        var world = BuildScene();
+        var cameraObject = world.CreateObject("Camera");
+        cameraObject.Transform.Position = new Vector3(1, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        var picking = Picking.Of(world);
+        var flat = new List<RaycastHit2D>();
+        var solid = new List<RaycastHit>();
+        // The camera looks at x = 1, so pixel (900, 520) is world (0.4, 0.2).
+        picking.PickScreen2D(camera, new Vector2(900, 520), Picking.AllLayers, flat);
+        Assert.Equal(["Card", "Badge", "Board"], flat.ConvertAll(h => h.GameObject.Name));
+        // Pixel (860, 540) is world (0, 0): the ball, then the crate, along the camera's +z.
+        picking.PickScreen3D(camera, new Vector2(860, 540), Picking.AllLayers, solid);
+        Assert.Equal(["Ball", "Crate"], solid.ConvertAll(h => h.GameObject.Name));
+        Assert.Equal(11.5f, solid[0].Distance, 4);
     }
 }

@@ -102,6 +102,20 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Two_overlapping_triggers_tell_each_object_once()
+    {
+        Area();
+        Add("Beam", new Vector3(1, 0, 0), "Light", o =>
+        {
+            var box = o.AddComponent<BoxCollider2D>();
+            box.IsTrigger = true;
+            return box;
+        });
+        Settle();
+        Assert.Equal(["Area: Enter Beam (Light)", "Beam: Enter Area (Zone)"], journal);
+    }
+
+    [Fact]
     public void A_turned_trigger_uses_its_turned_shape()
     {
         var area = Area();

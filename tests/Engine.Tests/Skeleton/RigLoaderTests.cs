@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Content;
 using Qor.Engine.Render;
 using Qor.Engine.Skeleton;
 
@@ -58,9 +59,9 @@ public class RigLoaderTests
     [MemberData(nameof(BadRigs))]
     public void Problems_are_reported_with_their_line(string _, string yaml, int line, string message)
     {
-        var errors = new List<RigError>();
+        var errors = new ContentErrors();
         SkeletonLoader.Parse(new StringReader(yaml), "bad.yaml", errors);
-        var error = Assert.Single(errors, e => e.Message.Contains(message, StringComparison.Ordinal));
+        var error = Assert.Single(errors.All, e => e.Message.Contains(message, StringComparison.Ordinal));
         Assert.Equal(line, error.Line);
         Assert.StartsWith($"bad.yaml:{line}:", error.ToString());
     }
@@ -72,7 +73,7 @@ public class RigLoaderTests
         File.WriteAllText(file, "bones:\n  - { name: a, rotation: x }\n  - { name: b, parent: c }\n");
         try
         {
-            var e = Assert.Throws<RigLoadException>(() => SkeletonLoader.Load(file));
+            var e = Assert.Throws<ContentException>(() => SkeletonLoader.Load(file));
             Assert.Equal([2, 3], e.Errors.Select(x => x.Line));
             Assert.Contains(file, e.Message);
         }

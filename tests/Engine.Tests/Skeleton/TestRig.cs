@@ -1,3 +1,4 @@
+using Qor.Engine.Content;
 using Qor.Engine.Skeleton;
 
 namespace Qor.Engine.Tests.Skeleton;
@@ -42,9 +43,9 @@ static class TestRig
 
     public static SkeletonDefinition Parse(string yaml)
     {
-        var errors = new List<RigError>();
+        var errors = new ContentErrors();
         var rig = SkeletonLoader.Parse(new StringReader(yaml), "tester.yaml", errors);
-        Assert.Empty(errors);
+        Assert.Empty(errors.All);
         return rig!;
     }
 }

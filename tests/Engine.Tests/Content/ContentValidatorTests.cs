@@ -1,0 +1,52 @@
+using Qor.Engine.Content;
+using Qor.Engine.Content.Checkers;
+
+namespace Qor.Engine.Tests.Content;
+
+public sealed class ContentValidatorTests : IDisposable
+{
+    readonly ContentFolder content = new();
+
+    public void Dispose() => content.Dispose();
+
+    ValidationResult Validate() => EngineCheckers.AddTo(new ContentValidator(), content.Types).Run(content.Root);
+
+    [Fact]
+    public void Every_broken_file_is_reported_in_file_order()
+    {
+        content
+            .Scene("Uses", "objects:\n  - template: templates/Chest.yaml\n")
+            .Scene("Bad", "objects:\n  - name: A\n    components:\n      - type: Gizmo\n")
+            .Write("templates/Chest.yaml", "name: Chest\ncomponents:\n  - type: Gadget\n    partner: ../Table\n    mood: Sulky\n")
+            .Write("art/lamp.svg", "<svg viewBox=\"0 0 10 20\"></svg>")
+            .Write("art/torn.svg", "<svg viewBox=\"0 0 10\n")
+            .Write("notes/readme.txt", "not content anyone checks");
+
+        var result = Validate();
+
+        Assert.Equal(
+            ["art/torn.svg:2:1", "scenes/Bad.yaml:4:15", "templates/Chest.yaml:4:14", "templates/Chest.yaml:5:11"],
+            result.Errors.Select(e => $"{e.File}:{e.Line}:{e.Column}").ToList());
+        Assert.Contains("climbs above '/Chest'", result.Errors[2].Message);
+        Assert.Contains("'Sulky' is not a member of Mood", result.Errors[3].Message);
+        Assert.Equal(5, result.FilesChecked);
+        Assert.Equal(6, result.FilesSeen);
+        Assert.False(result.Clean);
+    }
+
+    [Fact]
+    public void A_template_checked_alone_may_point_outside_itself()
+    {
+        content.Write("templates/Chest.yaml", "name: Chest\ncomponents:\n  - type: Gadget\n    partner: ../Table\n    lamp: /Room/Lamp\n    anchor: Lid\nchildren:\n  - name: Lid\n");
+        Assert.True(Validate().Clean);
+    }
+
+    [Fact]
+    public void A_checker_that_breaks_fails_the_run()
+    {
+        content.Write("rigs/x.txt", "");
+        var validator = new ContentValidator().Add(new ContentChecker("broken", static _ => true, static (_, _) => throw new InvalidOperationException("boom")));
+        var result = validator.Run(content.Root);
+        Assert.Contains("the broken checker failed: boom", Assert.Single(result.Errors).Message);
+    }
+}

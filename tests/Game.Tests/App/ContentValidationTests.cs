@@ -1,0 +1,54 @@
+using Qor.App;
+using Qor.Engine.Hosting;
+
+namespace Qor.Game.Tests.App;
+
+public sealed class ContentValidationTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "qor-validate-" + Guid.NewGuid().ToString("N"));
+
+    public ContentValidationTests()
+    {
+        var config = Path.Combine(FindRepositoryContent(), "Config");
+        Directory.CreateDirectory(Path.Combine(folder, "Config"));
+        foreach (var table in Directory.GetFiles(config)) File.Copy(table, Path.Combine(folder, "Config", Path.GetFileName(table)));
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static string FindRepositoryContent() => Qor.Engine.Content.ContentRoot.FindDirectory();
+
+    (int Exit, string Output) Validate()
+    {
+        var output = new StringWriter();
+        var exit = ContentValidation.Run(new LaunchOptions { Validate = true, ContentDir = folder }, output);
+        return (exit, output.ToString());
+    }
+
+    void Write(string path, string text)
+    {
+        var file = Path.Combine(folder, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+
+    [Fact]
+    public void Game_components_are_known_to_the_scene_checker()
+    {
+        Write("scenes/Title.yaml", "objects:\n  - name: Camera\n    components:\n      - type: FixCamera\n        devWidth: 1280\n");
+        var (exit, output) = Validate();
+        Assert.True(exit == ExitCode.Done, output);
+        Assert.Contains("0 errors", output);
+    }
+
+    [Fact]
+    public void Errors_print_as_file_line_column_and_fail_the_run()
+    {
+        Write("scenes/Title.yaml", "objects:\n  - name: Camera\n    components:\n      - type: FixCamera\n        devWidht: 1280\n");
+        Write("Config/level.csv", "id,enable\nH3,maybe\n");
+        var (exit, output) = Validate();
+        Assert.Equal(ExitCode.Crashed, exit);
+        Assert.Contains(Path.Combine(folder, "scenes/Title.yaml") + ":5:9: FixCamera has no field 'devWidht'", output);
+        Assert.Contains(Path.Combine(folder, "Config/level.csv") + ":", output);
+    }
+}
