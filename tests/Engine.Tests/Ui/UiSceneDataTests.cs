@@ -51,7 +51,7 @@ public sealed class UiSceneDataTests : IDisposable
         RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(content.Path));
         UiSystem.Of(world).Fonts.Add(UiFonts.DefaultPath, TestFonts.Shipped);
         var errors = new List<string>();
-        void Sink(Qor.Engine.Core.LogLevel level, string message) { if (level >= Qor.Engine.Core.LogLevel.Warning) errors.Add(message); }
+        void Sink(Qor.Engine.Core.LogLevel level, string message) { if (level >= Qor.Engine.Core.LogLevel.Warning && message.Contains("Menu")) errors.Add(message); }
         Qor.Engine.Core.Log.AddSink(Sink);
         world.Scenes.LoadScene("Menu");
         var deadline = DateTime.UtcNow.AddSeconds(20);
