@@ -17,6 +17,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     readonly Music[] voices;
     readonly AudioClip?[] voiceClips;
     readonly Dictionary<AudioClip, (nint Data, int Size)> loaded = [];
+    // raylib's resampler needs a positive pitch; the mixer holds a source still at pitch 0 all the same.
+    const float LowestPitch = 0.01f;
     bool streamFailureLogged;
     bool disposed;
 
@@ -70,7 +72,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         }
         music.Looping = loop;
         Rl.SetMusicVolume(music, volume);
-        Rl.SetMusicPitch(music, pitch);
+        Rl.SetMusicPitch(music, Math.Max(pitch, LowestPitch));
         Rl.PlayMusicStream(music);
         if (seconds > 0f) Rl.SeekMusicStream(music, seconds);
         voices[voice] = music;
@@ -81,7 +83,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         if (voiceClips[voice] is null) return;
         Rl.SetMusicVolume(voices[voice], volume);
-        Rl.SetMusicPitch(voices[voice], pitch);
+        Rl.SetMusicPitch(voices[voice], Math.Max(pitch, LowestPitch));
     }
 
     public void StopVoice(int voice)

@@ -11,6 +11,8 @@ public sealed class HttpTextClient : IDisposable
 {
     /// <summary>Timeout of requests that name none.</summary>
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
+    /// <summary>Longest answer accepted: the game only asks for small texts, and a runaway answer must not fill memory.</summary>
+    public const int MaxAnswerBytes = 4 * 1024 * 1024;
 
     readonly HttpClient client;
     readonly MainThreadQueue mainThread;
@@ -19,7 +21,7 @@ public sealed class HttpTextClient : IDisposable
     {
         this.mainThread = mainThread;
         // Each request carries its own timeout through a cancellation token.
-        client = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
+        client = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxAnswerBytes };
     }
 
     /// <summary>Starts a GET of <paramref name="url"/>; <paramref name="onDone"/> runs on the main thread with the answer.</summary>

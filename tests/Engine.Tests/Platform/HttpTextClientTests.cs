@@ -83,6 +83,19 @@ public class HttpTextClientTests
         Assert.Contains(status.ToString(), response.Error);
     }
 
+    [Fact]
+    public async Task Answer_larger_than_the_limit_is_refused()
+    {
+        var huge = new string('x', HttpTextClient.MaxAnswerBytes + 1);
+        using var server = new LoopbackServer(c => Answer(c, 200, huge));
+        var world = new World();
+        using var client = new HttpTextClient(MainThreadQueue.Install(world));
+        var response = await DeliverOnNextFrame(world, client.Get(server.Url("big")), () => false);
+        Assert.False(response.Succeeded);
+        Assert.Equal("", response.Text);
+        Assert.NotNull(response.Error);
+    }
+
     public static TheoryData<string> Unreachable => new()
     {
         $"http://127.0.0.1:{LoopbackServer.FreePort()}/refused",
