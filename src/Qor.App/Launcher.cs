@@ -3,6 +3,7 @@ using Qor.Engine.Hosting;
 using Qor.Engine.Input.Scripts;
 using Qor.Engine.Platform;
 using Qor.Engine.Raylib;
+using Qor.Game.Core;
 
 namespace Qor.App;
 
@@ -36,6 +37,7 @@ public static class Launcher
             using var backend = CreateBackend(options);
             using var host = new GameHost(backend, options);
             PlatformServices.Install(host, Game);
+            GameSetup.Install(host);
             StartFirstScene(host);
             InputScripting.Attach(host, options);
             return host.Run(options.Frames);

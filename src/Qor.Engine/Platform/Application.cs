@@ -22,7 +22,16 @@ public sealed class Application(ApplicationInfo info, GameHost host)
             Log.Warning($"cannot show {folder}: no such folder");
             return false;
         }
-        var (program, argument) = RevealCommand(DeviceInfo.Platform, Path.GetFullPath(folder));
+        return OpenWithSystem(Path.GetFullPath(folder));
+    }
+
+    /// <summary>
+    /// Hands a folder or a link to the platform's opener without a shell and without waiting; false (and a log
+    /// line) when that failed. Callers check what they pass: the opener runs whatever it is given.
+    /// </summary>
+    public static bool OpenWithSystem(string target)
+    {
+        var (program, argument) = RevealCommand(DeviceInfo.Platform, target);
         try
         {
             var start = new ProcessStartInfo(program) { UseShellExecute = false };
@@ -32,7 +41,7 @@ public sealed class Application(ApplicationInfo info, GameHost host)
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"cannot show {folder}: {program} failed: {e.Message}");
+            Log.Warning($"cannot open {target}: {program} failed: {e.Message}");
             return false;
         }
     }

@@ -19,6 +19,7 @@ public sealed class Camera : Component
     float orthographicSize = 5.4f;
 
     /// <summary>Half the visible height in world units; kept above zero.</summary>
+    [Setting]
     public float OrthographicSize
     {
         get => orthographicSize;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 
 namespace Qor.Engine.Render;
@@ -35,6 +36,14 @@ public sealed class LineRenderer : Renderer, IColorTarget
             while (positions.Count > value) positions.RemoveAt(positions.Count - 1);
             while (positions.Count < value) positions.Add(Vector3.Zero);
         }
+    }
+
+    /// <summary>Every point as an array (a copy); setting it replaces them. Scene data sets the line this way.</summary>
+    [Setting]
+    public Vector3[] Positions
+    {
+        get => [.. positions];
+        set => SetPositions(value ?? []);
     }
 
     public Vector3 GetPosition(int index) => positions[index];

@@ -18,8 +18,6 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISize
     string spritePath = "";
     Sprite? sprite;
     bool broken;
-    Vector2 size;
-    bool customSize;
     Texture? texture;
     int textureWidth, textureHeight;
     float drawnWidth, drawnHeight;
@@ -55,15 +53,14 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISize
         }
     }
 
-    /// <summary>Size in world units before the transform's scale; the sprite's natural size until set.</summary>
-    public Vector2 Size
-    {
-        get => customSize ? size : ResolveSprite()?.Size ?? Vector2.Zero;
-        set { size = value; customSize = true; }
-    }
+    /// <summary>
+    /// Size in world units before the transform's scale; zero (the default) means the sprite's natural size.
+    /// A plain value, so scene data, copies and tweens all carry it as it was set.
+    /// </summary>
+    public Vector2 Size { get; set; }
 
-    /// <summary>Goes back to the sprite's natural size.</summary>
-    public void ResetSize() => customSize = false;
+    /// <summary>The size drawn: <see cref="Size"/>, or the sprite's natural size while that is zero.</summary>
+    public Vector2 DrawnSize => Size != Vector2.Zero ? Size : ResolveSprite()?.Size ?? Vector2.Zero;
 
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     /// <summary>Multiplies the sprite's colours; its alpha fades the whole sprite.</summary>
@@ -89,7 +86,7 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISize
 
     protected internal override bool Prepare(out Rect worldBounds)
     {
-        var s = Size;
+        var s = DrawnSize;
         if (ResolveSprite() is null || s.X == 0 || s.Y == 0 || Color.A <= 0)
         {
             worldBounds = default;

@@ -15,7 +15,9 @@ public sealed partial class World
     readonly List<GameObject> destroyQueue = [];
     readonly List<Component> componentDestroyQueue = [];
     readonly HookList updates = new(), lateUpdates = new(), fixedUpdates = new();
-    readonly List<Action>[] phaseHooks;
+    readonly List<Action?>[] phaseHooks;
+    int runningPhase = -1;
+    bool phaseHasHoles;
     double fixedAccumulator;
     static readonly Action<Component> callUpdate = static c => c.Update();
     static readonly Action<Component> callLateUpdate = static c => c.LateUpdate();
@@ -27,7 +29,7 @@ public sealed partial class World
         Invokes = new InvokeScheduler(Time);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
-        phaseHooks = new List<Action>[Enum.GetValues<FramePhase>().Length];
+        phaseHooks = new List<Action?>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < phaseHooks.Length; i++) phaseHooks[i] = [];
     }
 
@@ -45,7 +47,16 @@ public sealed partial class World
 
     /// <summary>Adds a handler run at <paramref name="phase"/> of every frame (cache the delegate: no allocation per frame).</summary>
     public void AddPhaseHook(FramePhase phase, Action handler) => phaseHooks[(int)phase].Add(handler);
-    public void RemovePhaseHook(FramePhase phase, Action handler) => phaseHooks[(int)phase].Remove(handler);
+
+    /// <summary>Removes a hook; safe from inside a hook (the others of that phase still run this frame).</summary>
+    public void RemovePhaseHook(FramePhase phase, Action handler)
+    {
+        var hooks = phaseHooks[(int)phase];
+        var i = hooks.IndexOf(handler);
+        if (i < 0) return;
+        if (runningPhase == (int)phase) { hooks[i] = null; phaseHasHoles = true; }
+        else hooks.RemoveAt(i);
+    }
 
     /// <summary>Creates a live, empty, active object under <paramref name="parent"/> (null: a root).</summary>
     public GameObject CreateObject(string name, Transform? parent = null) => Add(new GameObject(name), parent);
@@ -183,7 +194,20 @@ public sealed partial class World
     void RunHooks(FramePhase phase)
     {
         var hooks = phaseHooks[(int)phase];
-        for (var i = 0; i < hooks.Count; i++) hooks[i]();
+        runningPhase = (int)phase;
+        try
+        {
+            for (var i = 0; i < hooks.Count; i++) hooks[i]?.Invoke();
+        }
+        finally
+        {
+            runningPhase = -1;
+            if (phaseHasHoles)
+            {
+                hooks.RemoveAll(static h => h is null);
+                phaseHasHoles = false;
+            }
+        }
     }
 
     /// <summary>Starts every component waiting for its first frame; starts requested by those starts run too.</summary>

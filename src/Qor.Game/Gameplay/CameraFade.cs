@@ -23,6 +23,8 @@ public class CameraFade : BaseObject
     public CameraFade() => tweenFinished = _ => EffectComplete();
 
     public bool IsRunning => tweenAlpha is { Enabled: true };
+    /// <summary>Fades happen (and call back) only with an alpha tween.</summary>
+    public bool CanFade => tweenAlpha is not null;
     /// <summary>The click blocker, present only with <see cref="preventClick"/>.</summary>
     public GameObject? ClickCollider => clickCollider;
 

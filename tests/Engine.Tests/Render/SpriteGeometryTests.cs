@@ -30,6 +30,25 @@ public class SpriteGeometryTests
         Assert.Equal(new Vector2(right, bottom), q.BottomRight);
     }
 
+    public static TheoryData<float, float> TemplateSizes => new() { { 0, 100 }, { 3, 300 } };
+
+    [Theory, MemberData(nameof(TemplateSizes))]
+    public void A_copy_of_a_dormant_template_draws_at_the_template_size(float sizeX, float expectedPixels)
+    {
+        using var f = new RenderFixture();
+        f.AddCamera();
+        var template = new Engine.Scene.GameObject("template");
+        var r = template.AddComponent<SpriteRenderer>();
+        r.SpritePath = RenderFixture.Square;
+        r.Size = new Vector2(sizeX, sizeX);
+        r.Color = new Color(1, 0.5f, 0.25f);
+        f.World.Instantiate(template);
+        f.Frame();
+        var q = Assert.Single(f.Quads());
+        Assert.Equal(expectedPixels, q.TopRight.X - q.TopLeft.X, 3);
+        Assert.Equal(new Color(1, 0.5f, 0.25f), q.Tint);
+    }
+
     [Fact]
     public void A_turned_sprite_keeps_its_corners_in_order()
     {

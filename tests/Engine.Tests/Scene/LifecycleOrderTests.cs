@@ -127,3 +127,20 @@ public class LifecycleOrderTests
         Assert.False(p.IsInvoking(nameof(Probe.Ping)));
     }
 }
+
+public class PhaseHookTests
+{
+    [Fact]
+    public void A_hook_that_removes_itself_does_not_make_the_next_one_miss_the_frame()
+    {
+        var world = new World();
+        var ran = new List<string>();
+        Action? first = null;
+        first = () => { ran.Add("first"); world.RemovePhaseHook(FramePhase.EndFrame, first!); };
+        world.AddPhaseHook(FramePhase.EndFrame, first);
+        world.AddPhaseHook(FramePhase.EndFrame, () => ran.Add("second"));
+        world.Step(1f / 60f);
+        world.Step(1f / 60f);
+        Assert.Equal(["first", "second", "second"], ran);
+    }
+}

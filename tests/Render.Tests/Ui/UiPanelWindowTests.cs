@@ -23,7 +23,7 @@ public class UiPanelWindowTests
         using (var backend = new RaylibBackend(options))
         using (var host = new GameHost(backend, options))
         {
-            SandboxBuilder.Build(host.World);
+            host.World.Scenes.LoadScene("Sandbox");
             (labels, emptyPanelPoint) = BuildPanel(host.World);
             Assert.IsType<RaylibRenderDevice>(UiSystem.Of(host.World).Fonts.Rasterizer);
             host.Run(5);
