@@ -4,6 +4,7 @@ using Qor.Engine.Input.Scripts;
 using Qor.Engine.Platform;
 using Qor.Engine.Raylib;
 using Qor.Game.Core;
+using Qor.Game.Persistence;
 
 namespace Qor.App;
 
@@ -37,6 +38,7 @@ public static class Launcher
             using var backend = CreateBackend(options);
             using var host = new GameHost(backend, options);
             PlatformServices.Install(host, Game);
+            DataManager.Attach(host);
             GameSetup.Install(host);
             StartFirstScene(host);
             InputScripting.Attach(host, options);
