@@ -11,6 +11,7 @@ namespace Qor.Game.Persistence;
 public sealed class SaveDataForPC : BaseSaveData
 {
     readonly TimeProvider clock;
+    static readonly TimeSpan quitPatience = TimeSpan.FromSeconds(10);
     readonly SaveFileWriter writer = new();
     // Set when a save file exists but could not be read: writing would destroy it.
     bool unreadable;
@@ -105,7 +106,8 @@ public sealed class SaveDataForPC : BaseSaveData
 
     protected override void OnQuitHandle()
     {
-        writer.WaitUntilIdle();
+        if (!writer.WaitUntilIdle(quitPatience))
+            Log.Error(FilePath + " was still being written after " + quitPatience.TotalSeconds + " s; the last change may be lost");
         OnUpdateHandle();
     }
 
