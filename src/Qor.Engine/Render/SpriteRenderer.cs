@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Content;
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
@@ -24,7 +25,7 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISize
     Vector3 topLeft, topRight, bottomRight, bottomLeft;
 
     /// <summary>Path of the SVG under content/; setting it loads that sprite when next drawn.</summary>
-    [Setting]
+    [Setting, ContentPath]
     public string SpritePath
     {
         get => spritePath;
