@@ -1,3 +1,4 @@
+using Qor.Engine.Audio.Synthesis;
 using Qor.Engine.Content;
 using Qor.Engine.Content.Checkers;
 using Qor.Engine.Hosting;
@@ -12,8 +13,8 @@ public static class ContentValidation
     public static ContentValidator CreateValidator()
     {
         var validator = EngineCheckers.AddTo(new ContentValidator(), ComponentTypeRegistry.FromLoadedAssemblies());
-        // The tables live in Config/ (ConfigTables.Folder, internal to the game).
-        validator.Add(new ContentChecker("tables", static p => p.StartsWith("Config/", StringComparison.Ordinal), CheckTables));
+        validator.Add(SoundRecipeReader.Checker());
+        validator.Add(ConfigTableChecker.Checker());
         return validator;
     }
 
@@ -33,12 +34,6 @@ public static class ContentValidation
         var names = string.Join(", ", validator.Checkers.Select(static c => c.Name));
         output.WriteLine($"content {content.Directory}: {result.FilesChecked} of {result.FilesSeen} files checked ({names}); {result.Errors.Count} error{(result.Errors.Count == 1 ? "" : "s")}");
         return result.Clean ? ExitCode.Done : ExitCode.Crashed;
-    }
-
-    static IEnumerable<ContentError> CheckTables(ContentRoot content, IReadOnlyList<string> paths)
-    {
-        var problems = ConfigTableChecker.Check(path => content.Exists(path + ".csv") ? content.ReadText(path + ".csv") : null);
-        foreach (var p in problems) yield return new ContentError(p.Path + ".csv", p.Line, p.Line > 0 ? 1 : 0, "", p.Message);
     }
 
     /// <summary>The file as a path from the working folder when it lies below it (so editors and terminals can open it), else in full.</summary>

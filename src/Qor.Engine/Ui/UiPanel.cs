@@ -9,7 +9,7 @@ namespace Qor.Engine.Ui;
 /// lies in one) lets no event reach its widgets. With <see cref="Clip"/> its widgets are cut to
 /// <see cref="ClipRect"/> (the panel's local UI pixels, drawn axis-aligned).
 /// </summary>
-public sealed class UiPanel : Component
+public sealed class UiPanel : Component, Tweens.IAlphaTarget
 {
     [Setting] int depth;
     [Setting] string sortingLayerName = Render.SortingLayers.DefaultName;

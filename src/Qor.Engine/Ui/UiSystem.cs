@@ -1,5 +1,7 @@
 using System.Numerics;
+using Qor.Engine.Audio;
 using Qor.Engine.Core;
+using Qor.Engine.Input;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui.Events;
@@ -19,6 +21,10 @@ public sealed class UiSystem
 {
     readonly List<UiCamera> cameras = [];
     readonly List<UiPointer> pointers = [];
+    readonly List<AudioSource> soundSources = [];
+    readonly Action feedInput;
+    UiInputFeed? feed;
+    Scene.GameObject? soundObject;
     float soundVolume = 1;
     GameObject? lastClicked;
     double lastClickTime;
@@ -27,6 +33,7 @@ public sealed class UiSystem
     {
         World = world;
         Fonts = fonts;
+        feedInput = FeedInput;
     }
 
     public World World { get; }
@@ -46,6 +53,9 @@ public sealed class UiSystem
     }
 
     public event Action<float>? SoundVolumeChanged;
+
+    /// <summary>The world's polled mouse, keys and typed text drive the UI every frame (on by default).</summary>
+    public bool ReadsInput { get; set; } = true;
 
     /// <summary>Screen pixels a pressed pointer moves before its press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 8;
@@ -77,7 +87,42 @@ public sealed class UiSystem
         var rasterizer = render.Device as IGlyphRasterizer ?? new BlankGlyphRasterizer();
         system = new UiSystem(world, new UiFonts(render.Sprites.ContentRoot, rasterizer));
         world.Services.Set(system);
+        // After the input service's own poll, which is hooked when it is installed.
+        system.feed = new UiInputFeed(system, InputService.Of(world));
+        world.AddPhaseHook(FramePhase.BeginFrame, system.feedInput);
         return system;
+    }
+
+    /// <summary>Plays <paramref name="clip"/> once at <paramref name="volume"/> times <see cref="SoundVolume"/>; nothing for no clip.</summary>
+    public void PlaySound(AudioClip? clip, float volume = 1, float pitch = 1)
+    {
+        if (clip is null) return;
+        var source = FreeSoundSource();
+        source.clip = clip;
+        source.volume = volume * soundVolume;
+        source.pitch = pitch;
+        source.Play();
+    }
+
+    AudioSource FreeSoundSource()
+    {
+        foreach (var s in soundSources)
+            if (!s.IsPlaying && !s.IsDestroyed) return s;
+        if (soundObject is null || soundObject.IsDestroyed)
+        {
+            soundObject = World.CreateObject("UI Sound");
+            World.MarkPersistent(soundObject);
+            soundSources.Clear();
+        }
+        var source = soundObject.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        soundSources.Add(source);
+        return source;
+    }
+
+    void FeedInput()
+    {
+        if (ReadsInput) feed?.Run();
     }
 
     internal void Add(UiCamera camera)

@@ -18,6 +18,9 @@ public sealed class UiToggle : Component, IUiEventHandler
 
     readonly List<UiToggle> siblings = [];
 
+    /// <summary>Callbacks set in scene data, run after every notified change (read <see cref="IsOn"/> for the state).</summary>
+    public CallbackList onChange = new();
+
     public int Group { get => group; set => group = value; }
     public bool AllowNone { get => allowNone; set => allowNone = value; }
     public GameObject? Checkmark { get => checkmark; set { checkmark = value; ShowState(); } }
@@ -38,7 +41,9 @@ public sealed class UiToggle : Component, IUiEventHandler
         if (on && group != 0) TurnOffGroup(notify);
         isOn = on;
         ShowState();
-        if (notify) Changed?.Invoke(this, on);
+        if (!notify) return;
+        Changed?.Invoke(this, on);
+        onChange.Run();
     }
 
     void IUiEventHandler.OnUiClick()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
+using Qor.Engine.Tweens;
 
 namespace Qor.Engine.Ui;
 
@@ -12,7 +13,7 @@ namespace Qor.Engine.Ui;
 /// below it is covered. When <see cref="Anchored"/> is set its edges follow the parent widget's
 /// rectangle (or the root's) every frame. One widget per object.
 /// </summary>
-public abstract class UiWidget : Component
+public abstract class UiWidget : Component, IAlphaTarget, IColorTarget, ISizeTarget
 {
     [Setting] float width = 100;
     [Setting] float height = 100;

@@ -1,5 +1,7 @@
+using Qor.Engine.Content;
 using Qor.Engine.Core;
 using Qor.Game.Core;
+using Qor.Game.Persistence;
 
 namespace Qor.Game.Config;
 
@@ -29,6 +31,26 @@ public static partial class ConfigManager
     public static IReadOnlyDictionary<string, LanguageVO> LanguageList => languageList;
     /// <summary>The achievements in table row order.</summary>
     public static IReadOnlyDictionary<string, AchievementVO> AchievementList => achievementList;
+
+    /// <summary>Reads the table assets through <paramref name="content"/> from now on.</summary>
+    public static void UseContent(ContentRoot content) => ConfigTables.loadText = ConfigTables.ReaderOf(content);
+
+    /// <summary>
+    /// Reads every table file, every offered language's included, on a worker thread, so that
+    /// <see cref="Init()"/> and later language switches parse texts the content root already holds
+    /// instead of waiting on the disk.
+    /// </summary>
+    public static Task PreloadAsync()
+    {
+        var loadText = ConfigTables.loadText;
+        return Task.Run(() =>
+        {
+            foreach (var path in ConfigTables.AssetPaths(loadText)) loadText(path);
+        });
+    }
+
+    /// <summary>Loads every local table and the player's current language; later calls do nothing.</summary>
+    public static void Init() => Init(UserData.CurrentLanguage);
 
     /// <summary>Loads every local table and the dialogue text of <paramref name="language"/>; later calls do nothing.</summary>
     internal static void Init(LanguageId language)

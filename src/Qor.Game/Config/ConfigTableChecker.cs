@@ -1,3 +1,4 @@
+using Qor.Engine.Content;
 using Qor.Game.Core;
 
 namespace Qor.Game.Config;
@@ -9,10 +10,17 @@ namespace Qor.Game.Config;
 /// </summary>
 public static class ConfigTableChecker
 {
+    /// <summary>The content validator's checker of the tables: it takes the files under Config/ and checks them together.</summary>
+    public static ContentChecker Checker() =>
+        new("tables", static path => path.StartsWith(ConfigTables.Folder, StringComparison.Ordinal), static (content, _) => Check(content));
+
+    /// <summary>Every fault of the tables under <paramref name="content"/>'s Config/ folder.</summary>
+    public static List<ContentError> Check(ContentRoot content) => Check(ConfigTables.ReaderOf(content));
+
     /// <summary>Every fault of the tables that <paramref name="loadText"/> serves by resource path ("Config/level").</summary>
-    public static List<TableProblem> Check(Func<string, string?> loadText)
+    public static List<ContentError> Check(Func<string, string?> loadText)
     {
-        var problems = new List<TableProblem>();
+        var problems = new List<ContentError>();
         var levels = new TableCheck(ConfigTables.LevelPath, loadText(ConfigTables.LevelPath), ConfigTables.LevelColumns, problems);
         levels.Require("enable", static v => v is "0" or "1" or "" ? null : $"'{v}' is neither 0 nor 1");
 
@@ -56,7 +64,7 @@ public static class ConfigTableChecker
         foreach (var row in achievements.rows)
             if (IdentifierText.TryParse<AchievementId>(achievements.Field(row, "id"), out var id)) present.Add(id);
         foreach (var id in Enum.GetValues<AchievementId>())
-            if (id != AchievementId.none && !present.Contains(id)) achievements.Report(0, $"no row for the achievement {id}");
+            if (id != AchievementId.none && !present.Contains(id)) achievements.Report(0, 0, "", $"no row for the achievement {id}");
     }
 
     // A hint is keyed by a puzzle level of the level table or by a prop's decimal value.
@@ -68,7 +76,7 @@ public static class ConfigTableChecker
         {
             var id = row.Fields[0];
             var isProp = IdentifierText.TryParseInt(id, out var value) && value != 0 && Enum.IsDefined((PropId)value);
-            if (!isProp && !levelIds.Contains(id)) hints.Report(row.Line, $"'{id}' is neither a level of {levels.path} nor a prop");
+            if (!isProp && !levelIds.Contains(id)) hints.Report(row.Line, 1, "id", $"'{id}' is neither a level of the level table nor a prop");
         }
     }
 
@@ -104,14 +112,15 @@ public static class ConfigTableChecker
             var id = dialogs.Field(row, "id");
             var text = dialogs.Field(row, "dialog");
             if (!IdentifierText.TryParseInt(id, out var value) || IdentifierText.ToKey((DialogId)value) != id)
-                dialogs.Report(row.Line, $"the id '{id}' is not a plain decimal number, so no text lookup can reach it");
+                dialogs.Report(row.Line, 1, "id", $"the id '{id}' is not a plain decimal number, so no text lookup can reach it");
             else
                 present.Add(value);
-            if (text.Length == 0) dialogs.Report(row.Line, "the text is empty");
-            if (BadLineBreakMark(text) is { } at) dialogs.Report(row.Line, $"a '[' or ']' at character {at + 1} is not part of a \"[n]\" line break");
+            if (text.Length == 0) dialogs.Report(row.Line, dialogs.ColumnOf(row, "dialog"), "dialog", "the text is empty");
+            if (BadLineBreakMark(text) is { } at)
+                dialogs.Report(row.Line, dialogs.ColumnOf(row, "dialog") + at, "dialog", "this bracket is not part of a \"[n]\" line break");
         }
         foreach (var (id, name) in needed)
-            if (!present.Contains(id)) dialogs.Report(0, $"no text for {id} ({name})");
+            if (!present.Contains(id)) dialogs.Report(0, 0, "", $"no text for {id} ({name})");
     }
 
     /// <summary>The index of the first bracket that is not part of "[n]", or null.</summary>

@@ -1,3 +1,4 @@
+using Qor.Engine.Content;
 using Qor.Engine.Core;
 using Qor.Game.Core;
 
@@ -7,6 +8,8 @@ namespace Qor.Game.Config;
 static class ConfigTables
 {
     public const string Folder = "Config/";
+    /// <summary>Table assets are named by path without extension; their files carry this one.</summary>
+    public const string Extension = ".csv";
     public const string LevelPath = Folder + "level";
     public const string LanguagePath = Folder + "language";
     public const string AchievementPath = Folder + "achievement";
@@ -23,6 +26,44 @@ static class ConfigTables
 
     /// <summary>Text of the asset at a resource path, or null when there is none.</summary>
     internal static Func<string, string?> loadText = static _ => null;
+
+    /// <summary>The paths of every table asset: the fixed tables and the dialogue table of each language the language table lists.</summary>
+    public static List<string> AssetPaths(Func<string, string?> loadText)
+    {
+        List<string> paths = [LevelPath, LanguagePath, AchievementPath, HintPath, ParvekPath];
+        if (loadText(LanguagePath) is not { } languages) return paths;
+        try
+        {
+            var table = new CSV(languages);
+            if (!table.Headers.Contains("file")) return paths;
+            for (var i = 0; i < table.Count; i++)
+                if (table.GetDataByLine(i)["file"] is { Length: > 0 } file) paths.Add(Folder + file);
+        }
+        catch (CSVParseException)
+        {
+            // The load itself reports the broken language table with its line.
+        }
+        return paths;
+    }
+
+    /// <summary>The content file of a table asset ("Config/level" is "Config/level.csv").</summary>
+    public static string FileOf(string path) => path + Extension;
+
+    /// <summary>Reads table assets through <paramref name="content"/>; a file that cannot be read is logged and counts as missing.</summary>
+    public static Func<string, string?> ReaderOf(ContentRoot content) => path =>
+    {
+        var file = FileOf(path);
+        if (!content.Exists(file)) return null;
+        try
+        {
+            return content.ReadText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{file}: {e.Message}");
+            return null;
+        }
+    };
 
     public static OrderedDictionary<string, LevelVO> LoadLevels() => Load(LevelPath, LevelColumns, ReadLevel, skipsEmptyId: true);
     public static OrderedDictionary<string, LanguageVO> LoadLanguages() => Load(LanguagePath, LanguageColumns, ReadLanguage, skipsEmptyId: true);
@@ -60,19 +101,20 @@ static class ConfigTables
         }
         catch (CSVParseException e)
         {
-            Report(path, e.LineNumber, e.Reason);
+            Report(path, e.LineNumber, 1, "", e.Reason);
             return null;
         }
         foreach (var column in columns)
         {
             if (table.Headers.Contains(column)) continue;
-            Report(path, 1, $"the header lacks the column '{column}'");
+            Report(path, 1, 1, "", $"the header lacks the column '{column}'");
             return null;
         }
         return table;
     }
 
-    public static void Report(string path, int line, string message) => Log.Error($"{path}:{line}: {message}");
+    public static void Report(string path, int line, int column, string keyPath, string message) =>
+        Log.Error(new ContentError(FileOf(path), line, column, keyPath, message).ToString());
 
     // A bad value stops the table there: the rows before it stay loaded, the fault is logged with its line.
     static OrderedDictionary<string, T> Load<T>(string path, string[] columns, Func<IReadOnlyDictionary<string, string>, T> read, bool skipsEmptyId)
@@ -91,11 +133,19 @@ static class ConfigTables
             }
             catch (TableValueException e)
             {
-                Report(path, table.GetLineNumber(i), $"column '{e.Column}': {e.Message}");
+                Report(path, table.GetLineNumber(i), ColumnOf(table.Headers, row, e.Column), e.Column, e.Message);
                 break;
             }
         }
         return map;
+    }
+
+    /// <summary>The 1-based character column where the field of <paramref name="name"/> starts in its line.</summary>
+    static int ColumnOf(IReadOnlyList<string> headers, IReadOnlyDictionary<string, string> row, string name)
+    {
+        var column = 1;
+        for (var j = 0; j < headers.Count && headers[j] != name; j++) column += row[headers[j]].Length + 1;
+        return column;
     }
 
     static LevelVO ReadLevel(IReadOnlyDictionary<string, string> row) => new(row["id"], row["enable"] != "0");

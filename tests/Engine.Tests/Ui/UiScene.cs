@@ -9,8 +9,11 @@ namespace Qor.Engine.Tests.Ui;
 /// <summary>A world with a headless render device, one UI root with its camera, and helpers to build widgets.</summary>
 public sealed class UiScene
 {
-    public UiScene()
+    public UiScene() : this(new World()) { }
+
+    public UiScene(World world)
     {
+        World = world;
         Device = new HeadlessRenderDevice();
         RenderSystem.Install(World, Device, new SpriteLibrary(TestFonts.ContentRoot));
         RootObject = World.CreateObject("UI Root");
@@ -19,7 +22,7 @@ public sealed class UiScene
         Ui = UiSystem.Of(World);
     }
 
-    public World World { get; } = new();
+    public World World { get; }
     public HeadlessRenderDevice Device { get; }
     public GameObject RootObject { get; }
     public UiRoot Root { get; }

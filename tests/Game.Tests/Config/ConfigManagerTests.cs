@@ -139,12 +139,12 @@ public sealed class ConfigManagerTests : IDisposable
     // (asset, broken text, expected error, a lookup that still works afterwards)
     public static TheoryData<string, string, string> BrokenTables => new()
     {
-        { "Config/level", "id,enable\nH3,1\nB5\n", "Config/level:3: 1 field(s) but the header has 2 column(s)" },
-        { "Config/hint", "id,dialogId,resourceId,type\nB5A,5001,B5A,2\nC3A,nope,C3A,2\nE2A,5003,E2A,2\n", "Config/hint:3: column 'dialogId': 'nope' is neither a DialogId name nor a number" },
-        { "Config/hint", "id,dialogId,resourceId\nB5A,5001,B5A\n", "Config/hint:1: the header lacks the column 'type'" },
-        { "Config/achievement", "id,title,desc,type,order,icon\n,6001,7001,0,1,a\n", "Config/achievement:2: column 'id': '' is neither a AchievementId name nor a number" },
-        { "Config/achievement", "id,title,desc,type,order,icon\n1,6001,7001,0,first,a\n", "Config/achievement:2: column 'order': 'first' is not a whole number" },
-        { "Config/dialog_en", "id,dialog\n1002\n", "Config/dialog_en:2: 1 field(s) but the header has 2 column(s)" },
+        { "Config/level", "id,enable\nH3,1\nB5\n", "Config/level.csv:3:1: 1 field(s) but the header has 2 column(s)" },
+        { "Config/hint", "id,dialogId,resourceId,type\nB5A,5001,B5A,2\nC3A,nope,C3A,2\nE2A,5003,E2A,2\n", "Config/hint.csv:3:5: 'nope' is neither a DialogId name nor a number (at dialogId)" },
+        { "Config/hint", "id,dialogId,resourceId\nB5A,5001,B5A\n", "Config/hint.csv:1:1: the header lacks the column 'type'" },
+        { "Config/achievement", "id,title,desc,type,order,icon\n,6001,7001,0,1,a\n", "Config/achievement.csv:2:1: '' is neither a AchievementId name nor a number (at id)" },
+        { "Config/achievement", "id,title,desc,type,order,icon\n1,6001,7001,0,first,a\n", "Config/achievement.csv:2:15: 'first' is not a whole number (at order)" },
+        { "Config/dialog_en", "id,dialog\n1002\n", "Config/dialog_en.csv:2:1: 1 field(s) but the header has 2 column(s)" },
     };
 
     [Theory]

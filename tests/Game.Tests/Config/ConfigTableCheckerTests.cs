@@ -7,7 +7,7 @@ public class ConfigTableCheckerTests
 {
     [Fact]
     public void The_game_tables_have_no_faults() =>
-        Assert.Empty(ConfigTableChecker.Check(ContentTables.Load).Select(p => p.ToString()));
+        Assert.Empty(ConfigTableChecker.Check(ContentTables.root).Select(ContentTables.Show));
 
     [Theory]
     [InlineData(LanguageId.Chinese)]
@@ -54,18 +54,18 @@ public class ConfigTableCheckerTests
 
     [Fact]
     public void The_fixture_itself_passes() =>
-        Assert.Empty(ConfigTableChecker.Check(Fixture().GetValueOrDefault));
+        Assert.Empty(ConfigTableChecker.Check(Fixture().GetValueOrDefault).Select(ContentTables.Show));
 
     public static TheoryData<string, string, string, string> Faults => new()
     {
-        { "a short line", "Config/level", "id,enable\nH3,1\nB5A\n", "Config/level:3: 1 field(s) but the header has 2 column(s)" },
-        { "a comma inside a text", "Config/level", "id,enable\nH3,1\nB5A,1,x\n", "Config/level:3: 3 fields but the header has 2 columns: is there an ASCII comma inside a text? Write '，' instead" },
-        { "a duplicate id", "Config/level", "id,enable\nH3,1\nB5A,1\nH3,0\n", "Config/level:4: the id 'H3' repeats line 2" },
-        { "a missing column", "Config/hint", "id,dialogId,type\nB5A,5001,2\n", "Config/hint:1: the header lacks the column 'resourceId'" },
-        { "a bad identifier", "Config/hint", "id,dialogId,resourceId,type\nB5A,nudge,B5A,2\n", "Config/hint:2: column 'dialogId': 'nudge' is neither a DialogId name nor a number" },
-        { "a hint for nothing", "Config/hint", "id,dialogId,resourceId,type\nZ9A,5001,Z9A,2\n", "Config/hint:2: 'Z9A' is neither a level of Config/level nor a prop" },
-        { "a missing achievement", "Config/achievement", "id,title,desc,type,order,icon\n", "Config/achievement: no row for the achievement UnlockTimeMechine" },
-        { "a missing table", "Config/dialog_en", null!, "Config/dialog_en: the table is missing" },
+        { "a short line", "Config/level", "id,enable\nH3,1\nB5A\n", "Config/level.csv:3:1: 1 field(s) but the header has 2 column(s)" },
+        { "a comma inside a text", "Config/level", "id,enable\nH3,1\nB5A,1,x\n", "Config/level.csv:3:1: 3 fields but the header has 2 columns: is there an ASCII comma inside a text? Write '，' instead" },
+        { "a duplicate id", "Config/level", "id,enable\nH3,1\nB5A,1\nH3,0\n", "Config/level.csv:4:1: the id 'H3' repeats line 2" },
+        { "a missing column", "Config/hint", "id,dialogId,type\nB5A,5001,2\n", "Config/hint.csv:1:1: the header lacks the column 'resourceId'" },
+        { "a bad identifier", "Config/hint", "id,dialogId,resourceId,type\nB5A,nudge,B5A,2\n", "Config/hint.csv:2:5: 'nudge' is neither a DialogId name nor a number" },
+        { "a hint for nothing", "Config/hint", "id,dialogId,resourceId,type\nZ9A,5001,Z9A,2\n", "Config/hint.csv:2:1: 'Z9A' is neither a level of the level table nor a prop" },
+        { "a missing achievement", "Config/achievement", "id,title,desc,type,order,icon\n", "Config/achievement.csv:0:0: no row for the achievement UnlockTimeMechine" },
+        { "a missing table", "Config/dialog_en", null!, "Config/dialog_en.csv:0:0: the table is missing" },
     };
 
     [Theory]
@@ -74,20 +74,20 @@ public class ConfigTableCheckerTests
     {
         var tables = Fixture();
         tables[asset] = text;
-        var problems = ConfigTableChecker.Check(tables.GetValueOrDefault).Select(p => p.ToString()).ToList();
+        var problems = ConfigTableChecker.Check(tables.GetValueOrDefault).Select(ContentTables.Show).ToList();
         Assert.True(problems.Contains(expected), fault + ": " + string.Join(" | ", problems));
     }
 
     [Theory]
-    [InlineData("2013,text\n", "", "Config/dialog_en: no text for 2013 (payedViewBtn_hint)")]
-    [InlineData("8001,line\n", "", "Config/dialog_en: no text for 8001 (H2Grandma1)")]
-    [InlineData("10001,text\n", "", "Config/dialog_en: no text for 10001 (Match_Name)")]
-    [InlineData("10042,text\n", "", "Config/dialog_en: no text for 10042 (name of SpaceStone)")]
-    [InlineData("5001,text\n", "", "Config/dialog_en: no text for 5001 (hint B5A)")]
-    [InlineData("6015,text\n", "", "Config/dialog_en: no text for 6015 (title of achievement 15)")]
-    [InlineData("1002,text\n", "1002,two[n]lines [sic]\n", "Config/dialog_en:3: a '[' or ']' at character 13 is not part of a \"[n]\" line break")]
-    [InlineData("1002,text\n", "1002,\n", "Config/dialog_en:3: the text is empty")]
-    [InlineData("1002,text\n", "01002,text\n", "Config/dialog_en:3: the id '01002' is not a plain decimal number, so no text lookup can reach it")]
+    [InlineData("2013,text\n", "", "Config/dialog_en.csv:0:0: no text for 2013 (payedViewBtn_hint)")]
+    [InlineData("8001,line\n", "", "Config/dialog_en.csv:0:0: no text for 8001 (H2Grandma1)")]
+    [InlineData("10001,text\n", "", "Config/dialog_en.csv:0:0: no text for 10001 (Match_Name)")]
+    [InlineData("10042,text\n", "", "Config/dialog_en.csv:0:0: no text for 10042 (name of SpaceStone)")]
+    [InlineData("5001,text\n", "", "Config/dialog_en.csv:0:0: no text for 5001 (hint B5A)")]
+    [InlineData("6015,text\n", "", "Config/dialog_en.csv:0:0: no text for 6015 (title of achievement 15)")]
+    [InlineData("1002,text\n", "1002,two[n]lines [sic]\n", "Config/dialog_en.csv:3:18: this bracket is not part of a \"[n]\" line break")]
+    [InlineData("1002,text\n", "1002,\n", "Config/dialog_en.csv:3:6: the text is empty")]
+    [InlineData("1002,text\n", "01002,text\n", "Config/dialog_en.csv:3:1: the id '01002' is not a plain decimal number, so no text lookup can reach it")]
     public void A_missing_or_broken_translation_is_reported(string row, string replacement, string expected)
     {
         var tables = Fixture();
@@ -95,7 +95,7 @@ public class ConfigTableCheckerTests
         tables["Config/dialog_en"] = english.Replace(row, "") is var without && replacement.Length > 0
             ? without.Insert("id,dialog\n".Length + "1001,text\n".Length, replacement)
             : without;
-        var problems = ConfigTableChecker.Check(tables.GetValueOrDefault).Select(p => p.ToString()).ToList();
+        var problems = ConfigTableChecker.Check(tables.GetValueOrDefault).Select(ContentTables.Show).ToList();
         Assert.True(problems.Contains(expected), string.Join(" | ", problems));
     }
 
@@ -105,7 +105,7 @@ public class ConfigTableCheckerTests
         var tables = Fixture();
         tables["Config/language"] = "id,file,name\n1003,dialog_en,English\n1004,dialog_ja,日本語\n";
         tables["Config/dialog_ja"] = tables["Config/dialog_en"].Replace("8107,line\n", "");
-        var problems = ConfigTableChecker.Check(tables.GetValueOrDefault).Select(p => p.ToString());
-        Assert.Equal(["Config/dialog_ja: no text for 8107 (B4Boy7)"], problems);
+        var problems = ConfigTableChecker.Check(tables.GetValueOrDefault).Select(ContentTables.Show);
+        Assert.Equal(["Config/dialog_ja.csv:0:0: no text for 8107 (B4Boy7)"], problems);
     }
 }

@@ -1,20 +1,15 @@
+using Qor.Engine.Content;
+using Qor.Game.Config;
+
 namespace Qor.Game.Tests.Config;
 
-/// <summary>The real table assets of content/, read by resource path ("Config/level" is content/Config/level.csv).</summary>
+/// <summary>The real table assets of content/, read through the content root as the game reads them.</summary>
 static class ContentTables
 {
-    public static readonly string folder = Find();
+    public static readonly ContentRoot root = ContentRoot.Locate();
 
-    public static string? Load(string path)
-    {
-        var file = Path.Combine(folder, path + ".csv");
-        return File.Exists(file) ? File.ReadAllText(file) : null;
-    }
+    public static readonly Func<string, string?> Load = ConfigTables.ReaderOf(root);
 
-    static string Find()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "content", "Config", "level.csv"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("no content/Config above " + AppContext.BaseDirectory);
-    }
+    /// <summary>An error as "file:line:col: message", whatever the content module's own format.</summary>
+    public static string Show(ContentError e) => $"{e.File}:{e.Line}:{e.Column}: {e.Message}";
 }

@@ -84,6 +84,27 @@ public sealed class InputScript
                 if (!InputNames.TryParseKey(w[1], out var key)) throw new FormatException($"no key named '{w[1]}' (keys are named like Escape, Space, A, Digit1, F5, Left)");
                 var keyVerb = verb switch { "key" => ScriptVerb.Key, "key-down" => ScriptVerb.KeyDown, _ => ScriptVerb.KeyUp };
                 return at with { Verb = keyVerb, Key = key };
+            case "scroll":
+                Expect(1, "a number of wheel notches: scroll -1");
+                return at with { Verb = ScriptVerb.Scroll, Value = Coordinate(w[1]) };
+            case "type":
+                Expect(1, "one text, quoted when it has spaces: type \"hello there\"");
+                return at with { Verb = ScriptVerb.Type, Argument = w[1] };
+            case "gamepad":
+                Expect(1, "on or off: gamepad on");
+                return at with { Verb = ScriptVerb.Gamepad, Value = w[1] switch { "on" => 1, "off" => 0, _ => throw new FormatException($"gamepad takes on or off, not '{w[1]}'") } };
+            case "button-down" or "button-up":
+                Expect(1, $"a controller button: {verb} FaceDown");
+                if (!char.IsLetter(w[1][0]) || !Enum.TryParse<GamepadButton>(w[1], ignoreCase: true, out var button))
+                    throw new FormatException($"no controller button named '{w[1]}' (buttons: {string.Join(", ", Enum.GetNames<GamepadButton>())})");
+                return at with { Verb = verb == "button-down" ? ScriptVerb.ButtonDown : ScriptVerb.ButtonUp, Button = button };
+            case "axis":
+                Expect(2, "a controller axis and a value from -1 to 1: axis LeftStickX 0.5");
+                if (!char.IsLetter(w[1][0]) || !Enum.TryParse<GamepadAxis>(w[1], ignoreCase: true, out var axis))
+                    throw new FormatException($"no controller axis named '{w[1]}' (axes: {string.Join(", ", Enum.GetNames<GamepadAxis>())})");
+                var value = Coordinate(w[2]);
+                if (value is < -1 or > 1) throw new FormatException($"an axis value lies from -1 to 1, not {w[2]}");
+                return at with { Verb = ScriptVerb.Axis, Axis = axis, Value = value };
             case "screenshot":
                 Expect(1, "a file name: screenshot out/picture.png");
                 return at with { Verb = ScriptVerb.Screenshot, Argument = w[1] };
@@ -96,7 +117,7 @@ public sealed class InputScript
                     throw new FormatException($"until ends with a frame limit of at least 1, not '{w[^1]}': until {w[1]} ... 600");
                 return WithCheck(at with { Verb = ScriptVerb.Until, Frames = limit }, w, w.Count - 1, checks);
             default:
-                throw new FormatException($"unknown command '{verb}' (commands: wait, until, tap, tap-object, drag, key, key-down, key-up, press, move, release, screenshot, expect)");
+                throw new FormatException($"unknown command '{verb}' (commands: wait, until, tap, tap-object, drag, key, key-down, key-up, press, move, release, scroll, type, gamepad, button-down, button-up, axis, screenshot, expect)");
         }
     }
 

@@ -11,7 +11,11 @@ public sealed record ScriptCommand(ScriptVerb Verb, int Line, string Text)
     /// <summary>Frames of a wait or drag, or the frame limit of an until.</summary>
     public int Frames { get; init; }
     public Key Key { get; init; }
-    /// <summary>Object path of tap-object, or the file of a screenshot.</summary>
+    public GamepadButton Button { get; init; }
+    public GamepadAxis Axis { get; init; }
+    /// <summary>Wheel notches, an axis value, or 1 for "gamepad on" and 0 for "off".</summary>
+    public float Value { get; init; }
+    /// <summary>Object path of tap-object, the file of a screenshot, or typed text.</summary>
     public string Argument { get; init; } = "";
     public ScriptCheck? Check { get; init; }
     public IReadOnlyList<string> CheckArguments { get; init; } = [];

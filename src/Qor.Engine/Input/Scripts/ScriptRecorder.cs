@@ -7,12 +7,13 @@ namespace Qor.Engine.Input.Scripts;
 
 /// <summary>
 /// Stands between the world and the real input device and writes down what the player does as an input
-/// script that replays to the same result: every frame on which the pointer (left button) or a key changed
-/// becomes a group of <c>press</c>/<c>move</c>/<c>release</c>/<c>key-down</c>/<c>key-up</c> lines, with a
-/// <c>wait</c> for the frames between; a one-frame press in place becomes <c>tap</c>, a one-frame key
-/// <c>key</c>. The game sees the pointer in design pixels rounded to the hundredths that the script keeps,
-/// so the replay feeds it exactly the same numbers. Hover movement, the wheel, typed text and the
-/// controller are passed through but not written down.
+/// script that replays to the same result: every frame on which the pointer, a key, the wheel, typed text
+/// or the controller changed becomes a group of lines that act at once (<c>press</c>, <c>move</c>,
+/// <c>release</c>, <c>key-down</c>, <c>key-up</c>, <c>scroll</c>, <c>type</c>, <c>gamepad</c>,
+/// <c>button-down</c>, <c>button-up</c>, <c>axis</c>), with a <c>wait</c> for the frames between; a
+/// one-frame press in place becomes <c>tap</c>, a one-frame key <c>key</c>. The game sees exactly the
+/// numbers the script keeps (design pixels to the hundredth, wheel and axes to the thousandth, typed text
+/// without control characters), so the replay feeds it the same input.
 /// </summary>
 public sealed class ScriptRecorder(IInputDevice inner) : IInputDevice
 {
@@ -20,36 +21,82 @@ public sealed class ScriptRecorder(IInputDevice inner) : IInputDevice
 
     readonly List<Change> changes = [];
     readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];
+    readonly bool[] buttons = new bool[Enum.GetValues<GamepadButton>().Length];
+    readonly float[] axes = new float[Enum.GetValues<GamepadAxis>().Length];
+    readonly StringBuilder typed = new();
+    char[] typedChars = [];
+    int typedCount;
     long frame;
     bool pointerDown;
+    bool gamepad;
     Vector2 pointer;
 
     public Vector2 MousePosition => pointer;
-    public float MouseWheel => inner.MouseWheel;
-    public bool IsGamepadAvailable => inner.IsGamepadAvailable;
-    public ReadOnlySpan<char> TypedText => inner.TypedText;
+    public float MouseWheel { get; private set; }
+    public bool IsGamepadAvailable => gamepad;
+    public ReadOnlySpan<char> TypedText => typedChars.AsSpan(0, typedCount);
     public Vector2 WindowToDesign(Vector2 window) => window;
     public bool IsMouseButtonDown(MouseButton button) => button == MouseButton.Left ? pointerDown : inner.IsMouseButtonDown(button);
     public bool IsKeyDown(Key key) => keys[(int)key];
-    public float GetAxis(GamepadAxis axis) => inner.GetAxis(axis);
-    public bool IsButtonDown(GamepadButton button) => inner.IsButtonDown(button);
+    public float GetAxis(GamepadAxis axis) => axes[(int)axis];
+    public bool IsButtonDown(GamepadButton button) => buttons[(int)button];
 
     public void Poll()
     {
         inner.Poll();
         frame++;
-        var design = inner.WindowToDesign(inner.MousePosition);
-        var position = new Vector2(MathF.Round(design.X, 2), MathF.Round(design.Y, 2));
-        var down = inner.IsMouseButtonDown(MouseButton.Left);
-        if (down != pointerDown) Note($"{(down ? "press" : "release")} {Number(position.X)} {Number(position.Y)}");
-        else if (down && position != pointer) Note($"move {Number(position.X)} {Number(position.Y)}");
-        pointerDown = down;
-        pointer = position;
+        RecordPointer();
         for (var i = 0; i < keys.Length; i++)
         {
             var held = inner.IsKeyDown((Key)i);
             if (held != keys[i]) Note($"{(held ? "key-down" : "key-up")} {(Key)i}");
             keys[i] = held;
+        }
+        MouseWheel = MathF.Round(inner.MouseWheel, 3);
+        if (MouseWheel != 0) Note($"scroll {Number(MouseWheel)}");
+        RecordTyping();
+        RecordGamepad();
+    }
+
+    void RecordPointer()
+    {
+        var design = inner.WindowToDesign(inner.MousePosition);
+        var position = new Vector2(MathF.Round(design.X, 2), MathF.Round(design.Y, 2));
+        var down = inner.IsMouseButtonDown(MouseButton.Left);
+        if (down != pointerDown) Note($"{(down ? "press" : "release")} {Number(position.X)} {Number(position.Y)}");
+        else if (position != pointer) Note($"move {Number(position.X)} {Number(position.Y)}");
+        pointerDown = down;
+        pointer = position;
+    }
+
+    void RecordTyping()
+    {
+        typed.Clear();
+        foreach (var c in inner.TypedText)
+            if (!char.IsControl(c)) typed.Append(c);
+        typedCount = typed.Length;
+        if (typedCount == 0) return;
+        if (typedChars.Length < typedCount) typedChars = new char[typedCount * 2];
+        typed.CopyTo(0, typedChars.AsSpan(), typedCount);
+        Note($"type \"{typed.ToString().Replace("\\", "\\\\").Replace("\"", "\\\"")}\"");
+    }
+
+    void RecordGamepad()
+    {
+        var available = inner.IsGamepadAvailable;
+        if (available != gamepad) Note(available ? "gamepad on" : "gamepad off");
+        gamepad = available;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var held = available && inner.IsButtonDown((GamepadButton)i);
+            if (held != buttons[i]) Note($"{(held ? "button-down" : "button-up")} {(GamepadButton)i}");
+            buttons[i] = held;
+        }
+        for (var i = 0; i < axes.Length; i++)
+        {
+            var value = available ? Math.Clamp(MathF.Round(inner.GetAxis((GamepadAxis)i), 3), -1f, 1f) : 0f;
+            if (value != axes[i]) Note($"axis {(GamepadAxis)i} {Number(value)}");
+            axes[i] = value;
         }
     }
 
@@ -96,5 +143,5 @@ public sealed class ScriptRecorder(IInputDevice inner) : IInputDevice
         changes[^1].Lines.Add(line);
     }
 
-    static string Number(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+    static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 }

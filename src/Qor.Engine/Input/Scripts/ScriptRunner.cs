@@ -49,7 +49,13 @@ public sealed class ScriptRunner : IInputDevice
 
     public void Poll()
     {
+        Advance();
+        // Last, so the wheel and the text of this frame's commands are reported on this frame.
         state.Poll();
+    }
+
+    void Advance()
+    {
         if (IsFinished || Failure is not null) return;
         if (active is not null && !Continue(active, ++activeFrame)) return;
         active = null;
@@ -91,6 +97,24 @@ public sealed class ScriptRunner : IInputDevice
                 return true;
             case ScriptVerb.KeyUp:
                 state.SetKey(c.Key, false);
+                return true;
+            case ScriptVerb.Scroll:
+                state.Scroll(c.Value);
+                return true;
+            case ScriptVerb.Type:
+                state.Type(c.Argument);
+                return true;
+            case ScriptVerb.Gamepad:
+                state.IsGamepadAvailable = c.Value != 0;
+                return true;
+            case ScriptVerb.ButtonDown:
+                state.SetButton(c.Button, true);
+                return true;
+            case ScriptVerb.ButtonUp:
+                state.SetButton(c.Button, false);
+                return true;
+            case ScriptVerb.Axis:
+                state.SetAxis(c.Axis, c.Value);
                 return true;
             case ScriptVerb.Screenshot:
                 RenderSystem.Of(world).Device.RequestScreenshot(c.Argument);

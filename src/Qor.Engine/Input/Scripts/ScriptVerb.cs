@@ -26,6 +26,17 @@ public enum ScriptVerb
     Press,
     Move,
     Release,
+    /// <summary><c>scroll N</c>: turn the mouse wheel N notches on this frame.</summary>
+    Scroll,
+    /// <summary><c>type "TEXT"</c>: characters typed on this frame.</summary>
+    Type,
+    /// <summary><c>gamepad on</c> / <c>gamepad off</c>: connect or disconnect the game controller.</summary>
+    Gamepad,
+    /// <summary><c>button-down NAME</c> / <c>button-up NAME</c>: press or release a controller button.</summary>
+    ButtonDown,
+    ButtonUp,
+    /// <summary><c>axis NAME VALUE</c>: hold a controller axis at VALUE in [-1, 1].</summary>
+    Axis,
     /// <summary><c>screenshot FILE</c>: save a picture of this frame.</summary>
     Screenshot,
     /// <summary><c>expect CHECK ARGS</c>: stop the run with exit code 3 unless the check holds.</summary>

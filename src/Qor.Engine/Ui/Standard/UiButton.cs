@@ -7,7 +7,7 @@ namespace Qor.Engine.Ui.Standard;
 /// <summary>
 /// A form button: its object's widget (or <see cref="TargetGraphic"/>) takes the colour of its state
 /// (normal, hover, pressed, disabled) and <see cref="Clicked"/> fires on a left-button or finger click
-/// while <see cref="Interactable"/>. The widget must accept events.
+/// while <see cref="Interactable"/>, then its <see cref="onClick"/> callbacks run. The widget must accept events.
 /// </summary>
 public sealed class UiButton : Component, IUiEventHandler
 {
@@ -19,6 +19,9 @@ public sealed class UiButton : Component, IUiEventHandler
     [Setting] Color disabledColor = new(0.6f, 0.6f, 0.6f, 0.6f);
 
     bool hovered, pressed;
+
+    /// <summary>Callbacks set in scene data, run on each click after <see cref="Clicked"/>.</summary>
+    public CallbackList onClick = new();
 
     public event Action<UiButton>? Clicked;
 
@@ -41,7 +44,9 @@ public sealed class UiButton : Component, IUiEventHandler
     /// <summary>Runs the click as if the player had clicked (for keys and controllers).</summary>
     public void Click()
     {
-        if (interactable && IsActiveAndEnabled) Clicked?.Invoke(this);
+        if (!interactable || !IsActiveAndEnabled) return;
+        Clicked?.Invoke(this);
+        onClick.Run();
     }
 
     protected internal override void OnEnable()

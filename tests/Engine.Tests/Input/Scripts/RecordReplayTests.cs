@@ -34,15 +34,23 @@ public class RecordReplayTests
     const long PlayedFrames = 150;
 
     /// <summary>
-    /// A session in window pixels: a double tap on the button, a long press, a curved drag that carries the puck
-    /// through the trigger zone and back, a quick flick, one-frame and held keys, and a tap on the zone at an
-    /// odd window pixel, all on a window of twice the design size.
+    /// A session in window pixels: a hover, a double tap on the button, a long press, the wheel, typed text
+    /// with a quote, a backslash and a control character, a controller button and stick, a curved drag that
+    /// carries the puck through the trigger zone and back, a quick flick, one-frame and held keys, and a tap on
+    /// the zone at an odd window pixel, all on a window of twice the design size.
     /// </summary>
     static void Play(HeadlessInputDevice d, long frame)
     {
         void At(float x, float y) => d.MousePosition = new Vector2(x, y);
         switch (frame)
         {
+            case 3: At(500, 500); break;
+            case 25: d.Scroll(1.5f); break;
+            case 26: d.Type("ab\"c\\d\u0001"); break;
+            case 28: d.IsGamepadAvailable = true; break;
+            case 29: d.SetButton(GamepadButton.FaceDown, true); d.SetAxis(GamepadAxis.LeftStickX, 0.33371f); break;
+            case 33: d.SetButton(GamepadButton.FaceDown, false); d.SetAxis(GamepadAxis.LeftStickX, 0); break;
+            case 35: d.IsGamepadAvailable = false; break;
             case 5: At(1320, 1080); d.SetMouseButton(MouseButton.Left, true); break;
             case 8: d.SetMouseButton(MouseButton.Left, false); break;
             case 12: d.SetMouseButton(MouseButton.Left, true); break;
@@ -72,7 +80,7 @@ public class RecordReplayTests
         List<string> played;
         string script;
         string puckAfterPlay;
-        using (var stage = new ScriptStage())
+        using (var stage = new ScriptStage { NotePointer = true })
         {
             var recorder = new ScriptRecorder(new PlayerHands(Play));
             stage.Input.Device = recorder;
@@ -84,11 +92,16 @@ public class RecordReplayTests
         Assert.Contains("tap 660 540", script);
         Assert.Contains("key Space", script);
         Assert.Contains("key-down LeftShift", script);
+        Assert.Contains("type \"ab\\\"c\\\\d\"", script);
+        Assert.Contains(played, l => l.EndsWith("typed ab\"c\\d"));
+        Assert.Contains(played, l => l.EndsWith("axis LeftStickX 0.334"));
+        Assert.Contains(played, l => l.EndsWith("wheel 1.5"));
+        Assert.Contains(played, l => l.EndsWith("button down FaceDown"));
         Assert.Contains(played, l => l.Contains("Tap 0 660,540 x2 on [Button]"));
         Assert.Contains(played, l => l.Contains("puck enters Zone (Goal)"));
         Assert.Contains(played, l => l.Contains("Swipe"));
 
-        using var replay = new ScriptStage();
+        using var replay = new ScriptStage { NotePointer = true };
         var runner = new ScriptRunner(replay.World, InputScript.Parse(script, "recorded.txt", ScriptChecks.Of(replay.World)));
         replay.Input.Device = runner;
         replay.Host.Run(PlayedFrames * 2);

@@ -12,10 +12,18 @@ public class ScriptParseTests
         return checks;
     }
 
+    const string Commands = "(commands: wait, until, tap, tap-object, drag, key, key-down, key-up, press, move, release, scroll, type, gamepad, button-down, button-up, axis, screenshot, expect)";
+
     public static TheoryData<string, string[]> BadScripts => new()
     {
+        { "gamepad maybe\n", ["run.txt:1: gamepad takes on or off, not 'maybe'"] },
+        { "button-down Jump\n", ["run.txt:1: no controller button named 'Jump' (buttons: FaceDown, FaceRight, FaceLeft, FaceUp, LeftShoulder, RightShoulder, LeftTrigger, RightTrigger, DpadUp, DpadDown, DpadLeft, DpadRight, Start, Select, LeftStick, RightStick)"] },
+        { "axis LeftStickX 1.5\n", ["run.txt:1: an axis value lies from -1 to 1, not 1.5"] },
+        { "axis 3 0.5\n", ["run.txt:1: no controller axis named '3' (axes: LeftStickX, LeftStickY, RightStickX, RightStickY, LeftTrigger, RightTrigger)"] },
+        { "type hello there\n", ["run.txt:1: type takes one text, quoted when it has spaces: type \"hello there\""] },
+        { "scroll up\n", ["run.txt:1: 'up' is not a coordinate"] },
         { "wait 3\nwait x\n", ["run.txt:2: 'x' is not a whole number of frames"] },
-        { "# fine\n\njump 1 2\n", ["run.txt:3: unknown command 'jump' (commands: wait, until, tap, tap-object, drag, key, key-down, key-up, press, move, release, screenshot, expect)"] },
+        { "# fine\n\njump 1 2\n", ["run.txt:3: unknown command 'jump' " + Commands] },
         { "tap 10\n", ["run.txt:1: tap takes a point in design pixels: tap X Y"] },
         { "tap 10 ten\n", ["run.txt:1: 'ten' is not a coordinate"] },
         { "tap 10 NaN\n", ["run.txt:1: 'NaN' is not a coordinate"] },
@@ -34,7 +42,7 @@ public class ScriptParseTests
         { "expect text \"open the lid\n", ["run.txt:1: a quoted text is not closed"] },
         { "expect text ab\"cd\"\n", ["run.txt:1: a quote must start a word (column 15)"] },
         { "screenshot\n", ["run.txt:1: screenshot takes a file name: screenshot out/picture.png"] },
-        { "wait 1\r\nbogus\r\ntap 1 2 3\r\n", ["run.txt:2: unknown command 'bogus' (commands: wait, until, tap, tap-object, drag, key, key-down, key-up, press, move, release, screenshot, expect)", "run.txt:3: tap takes a point in design pixels: tap X Y"] },
+        { "wait 1\r\nbogus\r\ntap 1 2 3\r\n", ["run.txt:2: unknown command 'bogus' " + Commands, "run.txt:3: tap takes a point in design pixels: tap X Y"] },
     };
 
     [Theory, MemberData(nameof(BadScripts))]

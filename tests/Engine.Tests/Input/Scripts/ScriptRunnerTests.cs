@@ -42,6 +42,8 @@ public class ScriptRunnerTests
         { "key Escape\nkey-down Space\nwait 2\nkey-up Space", 5, ["1: key down Escape", "2: key up Escape", "3: key down Space", "5: key up Space"] },
         { "press 100 100\nwait 1\nmove 100 200\nwait 1\nrelease 100 250", 3, ["1: FingerDown 0 100,100", "2: DragBegin 0 100,200 from 100,100", "3: DragMove 0 100,250 by 0,50", "3: FingerUp 0 100,250", "3: DragEnd 0 100,250", "3: Swipe 0 100,250 from 100,100 Down 4500"] },
         { "expect active /Zone\nexpect inactive /Hidden\nwait 0", 1, [] },
+        { "scroll -2\ntype \"la mer\"\nwait 1\ngamepad on\nbutton-down FaceUp\naxis LeftStickY 0.5\nwait 1\nbutton-up FaceUp\naxis LeftStickY 0\nwait 1",
+            4, ["1: wheel -2", "1: typed la mer", "2: button down FaceUp", "2: axis LeftStickY 0.5", "2: gamepad True", "3: button up FaceUp"] },
         { "until active /Hidden 10\ntap 660 540", 9, ["7: FingerDown 0 660,540", "8: FingerUp 0 660,540", "8: Tap 0 660,540 x1 on [Button]"] },
     };
 

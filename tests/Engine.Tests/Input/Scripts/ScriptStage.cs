@@ -13,7 +13,8 @@ namespace Qor.Engine.Tests.Input.Scripts;
 /// A headless game for scripts: a main camera at the origin (so design pixel (960, 540) is world (0, 0)),
 /// a 2x2 box "Button" at world (-3, 0) = pixels 560..760 x 440..640, a trigger "Zone" at world (4, 0) and a
 /// "Puck" that follows drags. <see cref="Journal"/> notes, with frame numbers, every gesture, what each tap
-/// hits, every key pressed or released and every trigger message.
+/// hits, every key and controller button pressed or released, held axes, the wheel, typed text, pointer
+/// moves when asked and every trigger message.
 /// </summary>
 sealed class ScriptStage : IDisposable
 {
@@ -47,6 +48,8 @@ sealed class ScriptStage : IDisposable
     public World World => Host.World;
     public InputService Input => InputService.Of(World);
     public List<string> Journal { get; } = [];
+    /// <summary>Also note every change of the pointer position, pressed or not.</summary>
+    public bool NotePointer { get; init; }
 
     public void Note(string line) => Journal.Add($"{World.Time.FrameCount}: {line}");
 
@@ -84,7 +87,23 @@ sealed class ScriptStage : IDisposable
                 if (input.GetKeyDown(key)) stage.Note($"key down {key}");
                 if (input.GetKeyUp(key)) stage.Note($"key up {key}");
             }
+            foreach (var button in Enum.GetValues<GamepadButton>())
+            {
+                if (input.GetButtonDown(button)) stage.Note($"button down {button}");
+                if (input.GetButtonUp(button)) stage.Note($"button up {button}");
+            }
+            foreach (var axis in Enum.GetValues<GamepadAxis>())
+                if (input.GetAxis(axis) != 0) stage.Note(string.Create(CultureInfo.InvariantCulture, $"axis {axis} {input.GetAxis(axis)}"));
+            if (input.IsGamepadAvailable != gamepad) stage.Note($"gamepad {input.IsGamepadAvailable}");
+            gamepad = input.IsGamepadAvailable;
+            if (input.MouseWheel != 0) stage.Note(string.Create(CultureInfo.InvariantCulture, $"wheel {input.MouseWheel}"));
+            if (input.TypedText.Length > 0) stage.Note($"typed {input.TypedText}");
+            if (stage.NotePointer && input.MousePosition != pointer) stage.Note(string.Create(CultureInfo.InvariantCulture, $"pointer at {input.MousePosition.X},{input.MousePosition.Y}"));
+            pointer = input.MousePosition;
         }
+
+        bool gamepad;
+        Vector2 pointer;
 
         void Note(FingerEvent e)
         {
