@@ -4,6 +4,7 @@ using Qor.Engine.Input.Scripts;
 using Qor.Engine.Platform;
 using Qor.Engine.Raylib;
 using Qor.Game.Core;
+using Qor.Game.Persistence;
 
 namespace Qor.App;
 
@@ -28,6 +29,11 @@ public static class Launcher
                 var writer = logFile;
                 Log.AddSink((level, message) => { lock (writer) writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}"); });
             }
+            if (options.ContentDir is not null && !Directory.Exists(options.ContentDir))
+            {
+                Console.Error.WriteLine($"Qor.App: --content {options.ContentDir}: no such folder");
+                return ExitCode.BadArguments;
+            }
             if (options.Validate) return ContentValidation.Run(options, Console.Out);
             if (!options.Headless && !DisplayAvailable())
             {
@@ -37,6 +43,7 @@ public static class Launcher
             using var backend = CreateBackend(options);
             using var host = new GameHost(backend, options);
             PlatformServices.Install(host, Game);
+            DataManager.Attach(host);
             GameSetup.Install(host);
             StartFirstScene(host);
             InputScripting.Attach(host, options);

@@ -11,10 +11,18 @@ public sealed class LanguageSwitchTests : IDisposable
     readonly PersistenceFixture persistence = new();
     readonly ConfigFixture config = new();
 
-    public LanguageSwitchTests() => ConfigTables.loadText = ContentTables.Load;
+    readonly string systemLanguage = UserData.SystemLanguage;
+
+    public LanguageSwitchTests()
+    {
+        ConfigTables.loadText = ContentTables.Load;
+        // A device set to simplified Chinese, whatever this machine's language.
+        UserData.SystemLanguage = "zh-CN";
+    }
 
     public void Dispose()
     {
+        UserData.SystemLanguage = systemLanguage;
         config.Dispose();
         persistence.Dispose();
     }
@@ -76,5 +84,32 @@ public sealed class LanguageSwitchTests : IDisposable
 
         Assert.Equal(["Config/achievement", "Config/dialog_en", "Config/dialog_ja", "Config/dialog_zh_cn", "Config/dialog_zh_tw",
             "Config/hint", "Config/language", "Config/level", "Config/parvek"], read.Distinct().Order(StringComparer.Ordinal));
+    }
+
+    // (saved language or None, --lang tag, language in use afterwards)
+    [Theory]
+    [InlineData(LanguageId.None, "ja", LanguageId.Japanese)]
+    [InlineData(LanguageId.None, "zh-TW", LanguageId.ChineseTraditional)]
+    [InlineData(LanguageId.English, "ja", LanguageId.English)]
+    [InlineData(LanguageId.None, "de", LanguageId.Chinese)]
+    [InlineData(LanguageId.None, null, LanguageId.Chinese)]
+    public void The_command_line_language_applies_only_until_the_player_has_one(LanguageId saved, string? tag, LanguageId expected)
+    {
+        PersistenceFixture.Load();
+        if (saved != LanguageId.None) DataManager.SetData("CurrentLanguage", (int)saved);
+        UserData.Init();
+
+        StartLanguage.Apply(tag);
+        ConfigManager.Init();
+
+        Assert.Equal(expected, UserData.CurrentLanguage);
+        Assert.Equal(ConfigManager.GetDialogText(DialogId.newBtn), expected switch
+        {
+            LanguageId.Japanese => "はじめから",
+            LanguageId.ChineseTraditional => "新遊戲",
+            LanguageId.English => "New Game",
+            _ => "新游戏",
+        });
+        Assert.Equal(tag == "de", config.Warnings.Any(w => w.StartsWith("--lang de:", StringComparison.Ordinal)));
     }
 }
