@@ -1,3 +1,4 @@
+using Qor.Engine.Audio.Synthesis;
 using Qor.Engine.Content;
 using Qor.Engine.Content.Checkers;
 using Qor.Engine.Hosting;
@@ -12,6 +13,7 @@ public static class ContentValidation
     public static ContentValidator CreateValidator()
     {
         var validator = EngineCheckers.AddTo(new ContentValidator(), ComponentTypeRegistry.FromLoadedAssemblies());
+        validator.Add(SoundRecipeReader.Checker());
         validator.Add(ConfigTableChecker.Checker());
         return validator;
     }

@@ -29,6 +29,11 @@ public static class Launcher
                 var writer = logFile;
                 Log.AddSink((level, message) => { lock (writer) writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}"); });
             }
+            if (options.ContentDir is not null && !Directory.Exists(options.ContentDir))
+            {
+                Console.Error.WriteLine($"Qor.App: --content {options.ContentDir}: no such folder");
+                return ExitCode.BadArguments;
+            }
             if (options.Validate) return ContentValidation.Run(options, Console.Out);
             if (!options.Headless && !DisplayAvailable())
             {

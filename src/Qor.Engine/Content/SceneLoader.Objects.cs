@@ -182,7 +182,13 @@ internal sealed partial class SceneLoader
             Error(site, keyNode, $"{type.Name} has no field '{name}'", hint);
             return;
         }
-        ReadValue(site, value, member.Type, v => member.SetValue(owner, v));
+        var mustExist = member.Member.IsDefined(typeof(ContentPathAttribute));
+        ReadValue(site, value, member.Type, v =>
+        {
+            if (mustExist && v is string { Length: > 0 } path && !content.Exists(path))
+                Error(site, value, $"'{path}' not found under the content folder");
+            member.SetValue(owner, v);
+        });
     }
 
     static List<string> SettingNames(Type type)

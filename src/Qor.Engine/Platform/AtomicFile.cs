@@ -70,12 +70,16 @@ public static class AtomicFile
         return name.StartsWith('.') && name.EndsWith(TemporarySuffix, StringComparison.Ordinal);
     }
 
-    /// <summary>Removes every temporary file left in <paramref name="folder"/> by writes that never finished; returns how many.</summary>
-    public static int CleanStaleTemporaries(string folder)
+    /// <summary>
+    /// Removes every temporary file left in <paramref name="folder"/> (and its sub-folders when
+    /// <paramref name="recursive"/>) by writes that never finished; returns how many.
+    /// </summary>
+    public static int CleanStaleTemporaries(string folder, bool recursive = false)
     {
         if (!Directory.Exists(folder)) return 0;
         var removed = 0;
-        foreach (var file in Directory.EnumerateFiles(folder, "." + "*" + TemporarySuffix))
+        var depth = recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly;
+        foreach (var file in Directory.EnumerateFiles(folder, "." + "*" + TemporarySuffix, depth))
         {
             var target = TargetOf(file);
             if (target is null) continue;

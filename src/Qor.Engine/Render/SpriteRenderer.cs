@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Content;
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
@@ -13,7 +14,7 @@ namespace Qor.Engine.Render;
 /// </summary>
 public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISizeTarget
 {
-    internal const int MaxTextureSide = 4096;
+    const int MaxTextureSide = 4096;
 
     string spritePath = "";
     Sprite? sprite;
@@ -24,7 +25,7 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISize
     Vector3 topLeft, topRight, bottomRight, bottomLeft;
 
     /// <summary>Path of the SVG under content/; setting it loads that sprite when next drawn.</summary>
-    [Setting]
+    [Setting, ContentPath]
     public string SpritePath
     {
         get => spritePath;
@@ -124,9 +125,7 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISize
         drawnWidth = pixelWidth;
         drawnHeight = pixelHeight;
         var s = sprite!;
-        var step = SizeStep(MathF.Max(pixelWidth / s.PixelWidth, pixelHeight / s.PixelHeight));
-        var w = Math.Clamp((int)MathF.Ceiling(s.PixelWidth * step), 1, MaxTextureSide);
-        var h = Math.Clamp((int)MathF.Ceiling(s.PixelHeight * step), 1, MaxTextureSide);
+        var (w, h) = TextureSize(s, pixelWidth, pixelHeight);
         if (texture is null || !texture.IsAlive || w != textureWidth || h != textureHeight)
         {
             texture = device.GetSvgTexture(s.File, w, h);
@@ -134,6 +133,14 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISize
             textureHeight = h;
         }
         return texture;
+    }
+
+    /// <summary>The texture size to rasterise <paramref name="s"/> at when drawn <paramref name="pixelWidth"/> x <paramref name="pixelHeight"/> pixels (rig parts use it too).</summary>
+    internal static (int Width, int Height) TextureSize(Sprite s, float pixelWidth, float pixelHeight)
+    {
+        var step = SizeStep(MathF.Max(pixelWidth / s.PixelWidth, pixelHeight / s.PixelHeight));
+        return (Math.Clamp((int)MathF.Ceiling(s.PixelWidth * step), 1, MaxTextureSide),
+            Math.Clamp((int)MathF.Ceiling(s.PixelHeight * step), 1, MaxTextureSide));
     }
 
     /// <summary>The drawn scale rounded up to a power of the square root of two.</summary>

@@ -24,6 +24,8 @@ public sealed class SettingMember
 
     public string Name { get; }
     public Type Type { get; }
+    /// <summary>The field or property itself, for its attributes.</summary>
+    public MemberInfo Member => (MemberInfo?)this.field ?? property!;
 
     public object? GetValue(object owner) => field is not null ? field.GetValue(owner) : property!.GetValue(owner);
 

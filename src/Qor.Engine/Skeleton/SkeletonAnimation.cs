@@ -14,6 +14,7 @@ namespace Qor.Engine.Skeleton;
 public sealed class SkeletonAnimation : Component, IColorTarget, IAlphaTarget
 {
     /// <summary>Path of the rig file under content/ ("rigs/pim.yaml").</summary>
+    [ContentPath]
     public string rig = "";
     /// <summary>Animation started on track 0 when the rig is set up.</summary>
     public string animationName = "";

@@ -93,9 +93,7 @@ public sealed class SkeletonRenderer : Renderer
     Texture TextureFor(IRenderDevice device, int part, float pixelWidth, float pixelHeight)
     {
         var sprite = sprites[part]!;
-        var step = SpriteRenderer.SizeStep(MathF.Max(pixelWidth / sprite.PixelWidth, pixelHeight / sprite.PixelHeight));
-        var w = Math.Clamp((int)MathF.Ceiling(sprite.PixelWidth * step), 1, SpriteRenderer.MaxTextureSide);
-        var h = Math.Clamp((int)MathF.Ceiling(sprite.PixelHeight * step), 1, SpriteRenderer.MaxTextureSide);
+        var (w, h) = SpriteRenderer.TextureSize(sprite, pixelWidth, pixelHeight);
         var texture = textures[part];
         if (texture is null || !texture.IsAlive || textureSizes[part * 2] != w || textureSizes[part * 2 + 1] != h)
         {

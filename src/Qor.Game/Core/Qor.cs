@@ -1,3 +1,4 @@
+using Qor.Engine.Ui;
 using Qor.Game.Persistence;
 
 namespace Qor.Game.Core;
@@ -42,8 +43,17 @@ public static class Qor
 
     public static void SendPropUISelectProp() => On_SelectPropHandle?.Invoke();
 
-    /// <summary>After the save data were replaced: the player progress reloads and tells its listeners.</summary>
-    public static void ReloadSaveData() => UserData.SynchronizeUserData();
+    /// <summary>After the save data were replaced: the player progress reloads and tells its listeners, and the saved UI sound volume applies.</summary>
+    public static void ReloadSaveData()
+    {
+        UserData.SynchronizeUserData();
+        var ui = QorManager.Current?.GameObject.World?.Services.Find<UiSystem>();
+        if (ui is not null) ui.SoundVolume = DataManager.GetData(SoundVolumeKey, DefaultVolume, false);
+    }
+
+    /// <summary>Save key of the UI sound volume.</summary>
+    public const string SoundVolumeKey = "Sound";
+    public const float DefaultVolume = 0.6f;
 
     /// <summary>A variant index from <paramref name="min"/> to <paramref name="max"/> (exclusive) fixed by the playthrough's seed.</summary>
     public static int GetRandomGameIndex(int min, int max) => GetRandomGameIndex(min, max, UserData.RandomSeed);

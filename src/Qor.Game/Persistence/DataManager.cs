@@ -2,6 +2,7 @@ using System.Globalization;
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Platform;
+using Qor.Game.Core;
 
 namespace Qor.Game.Persistence;
 
@@ -31,7 +32,8 @@ public static class DataManager
         }
     }
 
-    public static bool IcloudAllowd => ICloudManager.IcloudAllowd;
+    /// <summary>True where the platform has a cloud store (iOS) and the application manager, if any, supports it.</summary>
+    public static bool IcloudAllowd => ICloudManager.IcloudAllowd && (QorManager.Current?.supportICloud ?? true);
 
     /// <summary>
     /// Connects persistence to the host's platform services: the data folder holds the save, the cloud store

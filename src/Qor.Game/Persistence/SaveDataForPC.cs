@@ -11,9 +11,12 @@ namespace Qor.Game.Persistence;
 public sealed class SaveDataForPC : BaseSaveData
 {
     readonly TimeProvider clock;
+    static readonly TimeSpan quitPatience = TimeSpan.FromSeconds(10);
     readonly SaveFileWriter writer = new();
     // Set when a save file exists but could not be read: writing would destroy it.
     bool unreadable;
+    // Until the file has been read, a write would replace it with a store that never saw it.
+    bool loaded;
 
     public SaveDataForPC() : this(TimeProvider.System) { }
 
@@ -23,7 +26,7 @@ public sealed class SaveDataForPC : BaseSaveData
     /// <summary>The persistent data folder; set once at start-up from the platform's data folder.</summary>
     public static string? PersistentDataPath { get; set; }
 
-    public override bool IsBusy => unreadable || PersistentDataPath is null;
+    public override bool IsBusy => !loaded || unreadable || PersistentDataPath is null;
 
     public string BaseFolderPath => PersistentDataPath ?? "";
 
@@ -71,11 +74,13 @@ public sealed class SaveDataForPC : BaseSaveData
             }
             if (!SetSaveData(bytes))
                 Log.Warning(path + " is broken; the game starts with an empty save, the broken file is kept as " + backup);
+            loaded = true;
         }
         else
         {
             Log.Info("未找到存档文件：" + path);
             SetSaveData("");
+            loaded = true;
         }
         Log.Info("读取存档成功：" + path + "===数据量:" + (bytes?.Length ?? 0));
     }
@@ -85,7 +90,8 @@ public sealed class SaveDataForPC : BaseSaveData
         if (IsBusy)
         {
             isDirty = true;
-            Log.Warning(PersistentDataPath is null ? "save not written: no persistent data folder is set" : "save not written: " + FilePath + " could not be read at load");
+            Log.Warning("save not written: " + (PersistentDataPath is null ? "no persistent data folder is set"
+                : unreadable ? FilePath + " could not be read at load" : FilePath + " has not been loaded yet"));
             return;
         }
         isSaving = true;
@@ -100,7 +106,8 @@ public sealed class SaveDataForPC : BaseSaveData
 
     protected override void OnQuitHandle()
     {
-        writer.WaitUntilIdle();
+        if (!writer.WaitUntilIdle(quitPatience))
+            Log.Error(FilePath + " was still being written after " + quitPatience.TotalSeconds + " s; the last change may be lost");
         OnUpdateHandle();
     }
 

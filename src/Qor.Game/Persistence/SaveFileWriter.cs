@@ -40,11 +40,19 @@ public sealed class SaveFileWriter
         }
     }
 
-    /// <summary>Blocks until every submitted write has run.</summary>
-    public void WaitUntilIdle()
+    /// <summary>Blocks until every submitted write has run; false when <paramref name="patience"/> ran out first.</summary>
+    public bool WaitUntilIdle(TimeSpan patience)
     {
+        var until = DateTime.UtcNow + patience;
         lock (gate)
-            while (finished != submitted) Monitor.Wait(gate);
+        {
+            while (finished != submitted)
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(gate, left)) return finished == submitted;
+            }
+            return true;
+        }
     }
 
     void Drain()

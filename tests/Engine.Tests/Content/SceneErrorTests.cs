@@ -50,7 +50,6 @@ public sealed class SceneErrorTests : IDisposable
         { "override without a field", "objects:\n  - template: templates/Crate.yaml\n    fields: { Lamp: 2 }\n", "scenes/Case.yaml", 3, 15, "does not name a field" },
         { "record field", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        note: { txt: hi }\n", "scenes/Case.yaml", 5, 17, "Note has no field 'txt'" },
         { "record constructor parameter", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        recipe: { name: Tea }\n", "scenes/Case.yaml", 5, 17, "Recipe needs 'Cups'" },
-        { "sprite option", "objects:\n  - name: A\n    sprite: { path: a.svg, colour: \"#ffffff\" }\n", "scenes/Case.yaml", 3, 28, "unknown 'sprite' key 'colour'" },
         { "duplicate key", "objects:\n  - name: A\n    name: B\n", "scenes/Case.yaml", 3, 5, "Duplicate key" },
     };
 

@@ -166,6 +166,23 @@ public class PickingTests
     }
 
     [Fact]
+    public void A_copied_object_has_colliders_of_its_own()
+    {
+        var world = new World();
+        var roof = Make(world, "Roof", Vector3.Zero, 0);
+        roof.AddComponent<PolygonCollider2D>().Points = [new(-1, 0), new(1, 0), new(0, 1)];
+        var copy = world.Instantiate(roof);
+        copy.Name = "Copy";
+        copy.Transform.Position = new Vector3(5, 0, 0);
+        copy.GetComponent<PolygonCollider2D>()!.Points[2] = new Vector2(0, 3);
+        var picking = Picking.Of(world);
+        Assert.Equal("Roof", picking.OverlapPoint2D(new Vector2(0, 0.5f))?.GameObject.Name);
+        Assert.Equal("Copy", picking.OverlapPoint2D(new Vector2(5, 2.5f))?.GameObject.Name);
+        Assert.Null(picking.OverlapPoint2D(new Vector2(0, 2.5f)));
+        Assert.Equal(2, picking.Collider2DCount);
+    }
+
+    [Fact]
     public void Queries_after_warm_up_allocate_nothing()
     {
         var world = BuildScene();

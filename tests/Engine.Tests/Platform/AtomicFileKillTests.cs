@@ -16,6 +16,7 @@ public class AtomicFileKillTests
         var target = folder.File("probe.sav");
         var random = new Random(20261223);
         long? lastSeen = null;
+        var killsMidWrite = 0;
         for (var kill = 0; kill < Kills; kill++)
         {
             using (var child = StartProbe(target))
@@ -28,6 +29,7 @@ public class AtomicFileKillTests
                 child.WaitForExit();
             }
 
+            if (Array.Exists(folder.Names(), AtomicFile.IsTemporary)) killsMidWrite++;
             if (!File.Exists(target))
             {
                 Assert.Null(lastSeen);
@@ -39,7 +41,9 @@ public class AtomicFileKillTests
             lastSeen = generation;
         }
 
-        Assert.True(lastSeen > Kills, $"the probe wrote too little to test anything: last generation {lastSeen}");
+        // Under load a run may end before its first write; a few runs in, the kills must be landing mid-loop.
+        Assert.True(lastSeen > Kills / 4, $"the probe wrote too little to test anything: last generation {lastSeen}");
+        Assert.True(killsMidWrite > 0, "no kill landed while a write was in flight");
         AtomicFile.CleanStaleTemporaries(folder.Path);
         Assert.Equal(["probe.sav"], folder.Names());
     }

@@ -82,7 +82,15 @@ public class AtomicFileTests
         File.WriteAllText(folder.File($".a.sav.{Guid.NewGuid():N}{AtomicFile.TemporarySuffix}"), "x");
         File.WriteAllText(folder.File($".b.png.{Guid.NewGuid():N}{AtomicFile.TemporarySuffix}"), "y");
 
+        var nested = Path.Combine(folder.Path, "savedatas");
+        Directory.CreateDirectory(nested);
+        var nestedStale = Path.Combine(nested, $".s.sav.{Guid.NewGuid():N}{AtomicFile.TemporarySuffix}");
+        File.WriteAllText(nestedStale, "z");
+
         Assert.Equal(2, AtomicFile.CleanStaleTemporaries(folder.Path));
+        Assert.True(File.Exists(nestedStale));
+        Assert.Equal(1, AtomicFile.CleanStaleTemporaries(folder.Path, recursive: true));
+        Assert.False(File.Exists(nestedStale));
         Assert.Equal([".hidden-but-ours-not", "keep.sav", "no-dot.sav.0123456789abcdef0123456789abcdef" + AtomicFile.TemporarySuffix],
             folder.Names().Order(StringComparer.Ordinal));
     }

@@ -1,3 +1,5 @@
+using Qor.Engine.Content;
+using Qor.Engine.Content.Checkers;
 using Qor.Engine.Render;
 using Qor.Engine.Skeleton;
 
@@ -11,7 +13,9 @@ public class RigContentTests
     public void Every_rig_in_the_content_folder_loads_with_all_its_parts()
     {
         Assert.True(Directory.Exists(Path.Combine(ContentRoot, "rigs")), $"no rigs under {ContentRoot}");
-        Assert.Empty(RigChecker.CheckAll(ContentRoot).Select(e => e.ToString()));
+        var result = Validate(ContentRoot);
+        Assert.Empty(result.Errors.Select(e => e.ToString()));
+        Assert.True(result.FilesChecked > 0);
     }
 
     [Fact]
@@ -41,11 +45,14 @@ public class RigContentTests
             "bones: [{ name: a }]\nparts:\n  - { name: p, bone: a, sprite: art/gone.svg }\n  - { name: q, bone: a, sprite: art/bad.svg }\n");
         try
         {
-            var errors = RigChecker.CheckAll(root);
+            var errors = Validate(root).Errors;
             Assert.Equal([3, 4], errors.Select(e => e.Line));
+            Assert.All(errors, e => Assert.Equal("rigs/broken.yaml", e.File));
             Assert.Contains("'art/gone.svg' not found", errors[0].Message);
             Assert.Contains("unusable", errors[1].Message);
         }
         finally { Directory.Delete(root, recursive: true); }
     }
+
+    static ValidationResult Validate(string root) => new ContentValidator().Add(EngineCheckers.Rigs()).Run(new ContentRoot(root));
 }

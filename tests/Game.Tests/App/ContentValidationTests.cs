@@ -51,4 +51,12 @@ public sealed class ContentValidationTests : IDisposable
         Assert.Contains(Path.Combine(folder, "scenes/Title.yaml") + ":5:9: FixCamera has no field 'devWidht'", output);
         Assert.Contains(Path.Combine(folder, "Config/level.csv") + ":", output);
     }
+
+    [Fact]
+    public void A_missing_content_folder_is_a_bad_argument()
+    {
+        var missing = Path.Combine(folder, "nope");
+        Assert.Equal(ExitCode.BadArguments, Launcher.Run(new LaunchOptions { Validate = true, ContentDir = missing }));
+        Assert.Equal(ExitCode.BadArguments, Launcher.Run(new LaunchOptions { Headless = true, Frames = 1, ContentDir = missing }));
+    }
 }

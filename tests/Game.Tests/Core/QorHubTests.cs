@@ -1,3 +1,4 @@
+using Qor.Engine.Ui;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
 using Qor.Game.Tests.Persistence;
@@ -151,5 +152,18 @@ public class QorHubTests : IDisposable
         Hub.ReloadSaveData();
         Assert.Equal(1, changed);
         Assert.Equal(4, UserData.GetPropCount(PropId.Match));
+    }
+
+    [Fact]
+    public void Reloading_the_save_applies_the_saved_ui_sound_volume_or_its_default()
+    {
+        using var managed = new ManagerFixture();
+        PersistenceFixture.Load();
+        var ui = UiSystem.Of(managed.world);
+        Hub.ReloadSaveData();
+        Assert.Equal(0.6f, ui.SoundVolume);
+        DataManager.SetData("Sound", 0.25f, false);
+        Hub.ReloadSaveData();
+        Assert.Equal(0.25f, ui.SoundVolume);
     }
 }

@@ -156,6 +156,23 @@ public class SaveFileTests : IDisposable
         Assert.Equal("F2", DataManager.GetData("CurrentLevel", "H3"));
     }
 
+    [Fact]
+    public void Nothing_is_written_before_the_file_was_loaded()
+    {
+        WriteSave("string_beta2_CurrentLevel#_#E5#;#");
+        var before = File.ReadAllBytes(fixture.SaveFile);
+        DataManager.Init();
+        DataManager.SetData("Music", 0.1f, false);
+        for (var i = 0; i < 600; i++) DataManager.Tick(1f / 60);
+        DataManager.SaveNow();
+        PlayerPrefsFile.SaveBeforeQuit();
+        Assert.Equal(before, File.ReadAllBytes(fixture.SaveFile));
+        Assert.Contains(fixture.Messages(LogLevel.Warning), m => m.Contains("has not been loaded yet"));
+
+        DataManager.LoadSaveData();
+        Assert.Equal("E5", DataManager.GetData("CurrentLevel", "H3"));
+    }
+
     void WriteSave(string textForm)
     {
         Assert.True(BaseSaveData.TryStringToDictionary(textForm, out var data, out _));

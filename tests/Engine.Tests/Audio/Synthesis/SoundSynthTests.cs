@@ -1,0 +1,80 @@
+using Qor.Engine.Audio;
+using Qor.Engine.Audio.Synthesis;
+
+namespace Qor.Engine.Tests.Audio.Synthesis;
+
+public class SoundSynthTests
+{
+    const int Rate = 22050;
+
+    static SoundLayerDefinition Layer(Waveform wave, float frequency = 441, float? glide = null, float start = 0, float length = 1,
+        float volume = 0.5f, float attack = 0, float release = 0) =>
+        new(wave, frequency, glide ?? frequency, start, length, volume, attack, release);
+
+    static AudioClip Render(float length, params SoundLayerDefinition[] layers) =>
+        SoundSynth.Render(new SoundRecipeDefinition("test", Rate, length, 1, layers));
+
+    static int Crossings(ReadOnlySpan<short> samples)
+    {
+        var count = 0;
+        for (var i = 1; i < samples.Length; i++) if (samples[i - 1] < 0 != samples[i] < 0) count++;
+        return count;
+    }
+
+    static short Peak(ReadOnlySpan<short> samples)
+    {
+        var peak = 0;
+        foreach (var s in samples) peak = Math.Max(peak, Math.Abs((int)s));
+        return (short)peak;
+    }
+
+    [Theory]
+    [InlineData(Waveform.Sine)]
+    [InlineData(Waveform.Square)]
+    [InlineData(Waveform.Triangle)]
+    [InlineData(Waveform.Saw)]
+    public void Pitched_waves_cross_zero_twice_a_cycle_at_the_layer_volume(Waveform wave)
+    {
+        var clip = Render(1f, Layer(wave));
+        Assert.Equal((1, Rate, Rate), (clip.Channels, clip.SampleRate, clip.FrameCount));
+        Assert.InRange(Crossings(clip.Samples), 2 * 441 - 3, 2 * 441 + 3);
+        Assert.InRange(Peak(clip.Samples), 0.48 * short.MaxValue, 0.5 * short.MaxValue + 1);
+    }
+
+    [Fact]
+    public void Glide_up_makes_the_second_half_busier_than_the_first()
+    {
+        var clip = Render(1f, Layer(Waveform.Sine, 200, glide: 2000));
+        var half = clip.FrameCount / 2;
+        Assert.True(Crossings(clip.Samples[half..]) > 2 * Crossings(clip.Samples[..half]));
+    }
+
+    [Fact]
+    public void Envelope_fades_in_and_out_and_layers_start_late()
+    {
+        var clip = Render(1f, Layer(Waveform.Square, start: 0.5f, length: 0.4f, attack: 0.1f, release: 0.1f));
+        var s = clip.Samples;
+        Assert.Equal(0, Peak(s[..(Rate / 2)]));                                    // silent before the start
+        Assert.InRange(Math.Abs((int)s[Rate / 2 + Rate / 20]), 0.24 * 16383, 0.26 * 32767); // half way up the attack
+        Assert.Equal(16384, Math.Abs((int)s[Rate / 2 + Rate / 5]));                 // full in the middle
+        Assert.Equal(0, Peak(s[(int)(Rate * 0.9f + 2)..]));                          // silent after the end
+    }
+
+    [Fact]
+    public void Loud_layers_clip_at_full_scale_instead_of_wrapping()
+    {
+        var clip = Render(0.1f, Layer(Waveform.Square, volume: 1f), Layer(Waveform.Square, volume: 1f));
+        Assert.Equal(short.MaxValue, Peak(clip.Samples));
+        Assert.All(clip.Samples.ToArray(), v => Assert.True(Math.Abs((int)v) == short.MaxValue));
+    }
+
+    [Fact]
+    public void Same_recipe_gives_the_same_samples_and_the_seed_changes_noise()
+    {
+        SoundRecipeDefinition Recipe(int seed) => new("n", Rate, 0.2f, seed, [Layer(Waveform.Noise, length: 0.2f)]);
+        var a = SoundSynth.Render(Recipe(3)).Samples.ToArray();
+        Assert.Equal(a, SoundSynth.Render(Recipe(3)).Samples.ToArray());
+        Assert.NotEqual(a, SoundSynth.Render(Recipe(4)).Samples.ToArray());
+        Assert.True(Crossings(a) > 1000);
+    }
+}
