@@ -49,6 +49,11 @@ public static class Launcher
             InputScripting.Attach(host, options);
             return host.Run(options.Frames);
         }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"Qor.App: {e.Message}");
+            return ExitCode.BadArguments;
+        }
         catch (ScriptParseException e)
         {
             Console.Error.WriteLine(e.Message);
