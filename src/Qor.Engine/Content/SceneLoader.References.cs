@@ -55,7 +55,13 @@ internal sealed partial class SceneLoader
             if (standalone) return false;
             start = 2;
             var rootName = parts.Length > 1 ? parts[1] : "";
-            current = sceneRoots.Find(r => r.Name == rootName)?.Transform;
+            var sameRoots = sceneRoots.FindAll(r => r.Name == rootName);
+            if (sameRoots.Count > 1)
+            {
+                problem = ($"the path '{path}' is ambiguous: the scene has {sameRoots.Count} roots named '{rootName}'", "give them different names");
+                return false;
+            }
+            current = sameRoots.Count == 1 ? sameRoots[0].Transform : null;
             if (current is null)
             {
                 var roots = sceneRoots.ConvertAll(static r => r.Name);
@@ -88,8 +94,14 @@ internal sealed partial class SceneLoader
                 continue;
             }
             Transform? next = null;
+            var sameName = 0;
             foreach (var child in current.Children)
-                if (child.GameObject.Name == part) { next = child; break; }
+                if (child.GameObject.Name == part) { next ??= child; sameName++; }
+            if (sameName > 1)
+            {
+                problem = ($"the path '{path}' is ambiguous: '{current.GameObject.Path}' has {sameName} children named '{part}'", "give them different names");
+                return false;
+            }
             if (next is null)
             {
                 var from = owner is null ? "" : $" from '{owner.Path}'";

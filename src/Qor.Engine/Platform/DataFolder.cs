@@ -7,12 +7,22 @@ namespace Qor.Engine.Platform;
 /// </summary>
 public sealed class DataFolder
 {
-    /// <summary>Uses <paramref name="path"/> (made absolute) as the data folder; it is created when missing.</summary>
+    /// <summary>
+    /// Uses <paramref name="path"/> (made absolute) as the data folder; it is created when missing. A path that
+    /// cannot be a folder (a file is there, no permission) throws <see cref="DataFolderException"/>.
+    /// </summary>
     public DataFolder(string path)
     {
-        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("the data folder needs a path", nameof(path));
-        Path = System.IO.Path.GetFullPath(path);
-        Directory.CreateDirectory(Path);
+        if (string.IsNullOrWhiteSpace(path)) throw new DataFolderException("the data folder needs a path");
+        try
+        {
+            Path = System.IO.Path.GetFullPath(path);
+            Directory.CreateDirectory(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new DataFolderException($"cannot use '{path}' as the data folder: {e.Message}", e);
+        }
     }
 
     /// <summary>Absolute path of the folder.</summary>

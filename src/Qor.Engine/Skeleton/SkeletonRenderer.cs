@@ -24,7 +24,7 @@ public sealed class SkeletonRenderer : Renderer
     protected internal override bool Prepare(out Rect worldBounds)
     {
         worldBounds = default;
-        animation ??= GetComponent<SkeletonAnimation>();
+        if (animation is null || animation.IsDestroyed) animation = GetComponent<SkeletonAnimation>();
         var pose = animation?.Pose;
         if (pose is null || pose.Tint.A <= 0f) return false;
         if (pose != prepared) Rebuild(pose);

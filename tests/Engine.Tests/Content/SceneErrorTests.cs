@@ -38,6 +38,8 @@ public sealed class SceneErrorTests : IDisposable
         { "dangling relative path", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        partner: ../Lid\n", "scenes/Case.yaml", 5, 18, "climbs above '/A'" },
         { "dangling child path", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        partner: Panel/Button\n", "scenes/Case.yaml", 5, 18, "'/A' has no child 'Panel'" },
         { "dangling absolute path", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        partner: /LevelObject/Mailbox\n", "scenes/Case.yaml", 5, 18, "no scene root named 'LevelObject'" },
+        { "ambiguous child path", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        partner: B\n    children:\n      - name: B\n      - name: B\n", "scenes/Case.yaml", 5, 18, "'/A' has 2 children named 'B'" },
+        { "ambiguous root path", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        partner: /A\n  - name: A\n", "scenes/Case.yaml", 5, 18, "the scene has 2 roots named 'A'" },
         { "reference to a missing component", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        lamp: .\n", "scenes/Case.yaml", 5, 15, "'/A' has no Lamp" },
         { "callback to a missing operation", "objects:\n  - name: A\n    components:\n      - type: Lamp\n      - type: Gadget\n        onUse:\n          - { target: ., call: Explode }\n", "scenes/Case.yaml", 7, 32, "no component of '/A' has an operation 'Explode'" },
         { "callback argument not taken", "objects:\n  - name: A\n    components:\n      - type: Lamp\n      - type: Gadget\n        onUse:\n          - { target: ., call: TurnOn, arg: 2 }\n", "scenes/Case.yaml", 7, 45, "'TurnOn' on '/A' takes no argument" },

@@ -54,6 +54,17 @@ public class DataFolderTests
     }
 
     [Fact]
+    public void Path_taken_by_a_file_is_refused_with_a_clear_message()
+    {
+        using var temp = new TempFolder();
+        var file = temp.File("not-a-folder");
+        File.WriteAllText(file, "x");
+        var error = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(file, "game-folder"));
+        Assert.Contains(file, error.Message);
+        Assert.Throws<DataFolderException>(() => new DataFolder(" "));
+    }
+
+    [Fact]
     public void Ensure_folder_creates_a_sub_folder()
     {
         using var temp = new TempFolder();

@@ -125,6 +125,17 @@ public class SkeletonComponentTests : IDisposable
         Assert.True(quads[0].Source.Width > 0 && quads[1].Source.Width < 0);
     }
 
+    [Fact]
+    public void Removing_the_animation_stops_the_drawing()
+    {
+        var anim = AddCharacter();
+        fixture.World.Step(0.1f);
+        Assert.Equal(2, fixture.Quads().Count);
+        fixture.World.Destroy(anim);
+        fixture.World.Step(0.1f);
+        Assert.Empty(fixture.Quads());
+    }
+
     sealed class VectorNear : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;

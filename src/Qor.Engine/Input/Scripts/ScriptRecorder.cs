@@ -103,7 +103,7 @@ public sealed class ScriptRecorder(IInputDevice inner) : IInputDevice
     /// <summary>The script of everything recorded so far.</summary>
     public string ToScript()
     {
-        var text = new StringBuilder("# recorded input: frames at 60 per second, design pixels from the top left\n");
+        var text = new StringBuilder("# recorded input: waits count frames, points are design pixels from the top left\n");
         // The frame on which the next command would start.
         long nextFree = 1;
         for (var i = 0; i < changes.Count; i++)

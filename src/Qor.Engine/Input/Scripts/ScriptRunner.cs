@@ -4,6 +4,7 @@ using Qor.Engine.Hosting;
 using Qor.Engine.Input.Devices;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
+using Qor.Engine.Ui;
 
 namespace Qor.Engine.Input.Scripts;
 
@@ -191,6 +192,13 @@ public sealed class ScriptRunner : IInputDevice
         {
             Fail(c, obj is null ? $"there is no object at {c.Argument}" : $"{c.Argument} is inactive");
             return null;
+        }
+        // UI objects sit in their root's pixel space, not in the scene the main camera sees.
+        var uiRoot = obj.GetComponentInParent<UiRoot>();
+        if (uiRoot is not null)
+        {
+            var local = uiRoot.Transform.InverseTransformPoint(obj.Transform.Position);
+            return uiRoot.RootToScreen(new Vector2(local.X, local.Y));
         }
         var camera = Camera.Main(world);
         if (camera is null)

@@ -20,6 +20,7 @@ public sealed class HeadlessRenderDevice : IRenderDevice
     public int WindowWidth { get; private set; } = DesignFrame.Width;
     public int WindowHeight { get; private set; } = DesignFrame.Height;
     public Letterbox Letterbox => Letterbox.For(WindowWidth, WindowHeight);
+    public float PixelScale => 1f;
 
     /// <summary>The calls since the last <see cref="BeginFrame"/>, in order.</summary>
     public IReadOnlyList<DrawCall> Calls => calls;

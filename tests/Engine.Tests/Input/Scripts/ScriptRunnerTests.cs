@@ -1,5 +1,6 @@
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
+using Qor.Engine.Input;
 using Qor.Engine.Input.Scripts;
 using Qor.Engine.Scene;
 
@@ -120,5 +121,22 @@ public class ScriptRunnerTests
             Log.RemoveSink(Sink);
         }
         lock (warnings) Assert.Contains(warnings, w => w.Contains("'out/first.png'"));
+    }
+
+    [Fact]
+    public void Frames_spent_waiting_or_holding_a_drag_allocate_nothing()
+    {
+        using var backend = new HeadlessBackend();
+        using var host = new GameHost(backend, new LaunchOptions { Headless = true });
+        var script = InputScript.Parse("wait 50\ndrag 100 100 1800 900 200", "steady.txt", ScriptChecks.Of(host.World));
+        InputService.Of(host.World).Device = new ScriptRunner(host.World, script);
+        for (var i = 0; i < 10; i++) host.RunFrame();
+        var waiting = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++) host.RunFrame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - waiting);
+        for (var i = 0; i < 20; i++) host.RunFrame();
+        var dragging = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) host.RunFrame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - dragging);
     }
 }
