@@ -148,6 +148,7 @@ public static partial class ConfigManager
         languageList = new(StringComparer.Ordinal);
         hintList = new(StringComparer.Ordinal);
         parvekCfgList = null;
+        sprites = null;
         inited = false;
         isLanguageCfgInit = false;
         On_LanguageChanged = null;
