@@ -3,6 +3,7 @@ using Qor.Engine.Hosting;
 using Qor.Engine.Input.Scripts;
 using Qor.Engine.Platform;
 using Qor.Engine.Raylib;
+using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
 
@@ -44,6 +45,7 @@ public static class Launcher
             using var host = new GameHost(backend, options);
             PlatformServices.Install(host, Game);
             DataManager.Attach(host);
+            ConfigManager.Attach(host);
             GameSetup.Install(host);
             if (options.Scene is not null && !host.World.Scenes.Exists(options.Scene))
             {

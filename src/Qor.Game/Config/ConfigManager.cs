@@ -149,6 +149,8 @@ public static partial class ConfigManager
         hintList = new(StringComparer.Ordinal);
         parvekCfgList = null;
         sprites = null;
+        if (applyStartLanguage is not null) UserData.On_UserDataChanged -= applyStartLanguage;
+        applyStartLanguage = null;
         inited = false;
         isLanguageCfgInit = false;
         On_LanguageChanged = null;
