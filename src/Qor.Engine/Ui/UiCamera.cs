@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Core;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
@@ -62,8 +63,15 @@ public sealed class UiCamera : Component, IRenderPass
         for (var i = 0; i < widgetCount; i++)
         {
             ref readonly var e = ref widgets[i];
+            if (e.Widget.DrawFailed) continue;
             ctx.SetWidget(e.Widget, e.ToRoot);
-            e.Widget.Prepare(ctx);
+            try { e.Widget.Prepare(ctx); }
+            catch (Exception ex)
+            {
+                // One broken widget must not take the whole UI down; it stays hidden until its source changes.
+                e.Widget.DrawFailed = true;
+                Log.Error($"{e.Widget}: not drawn: {ex.Message}");
+            }
         }
         ctx.System.Fonts.Upload(device);
         ctx.Device = device;
@@ -71,7 +79,7 @@ public sealed class UiCamera : Component, IRenderPass
         for (var i = 0; i < widgetCount; i++)
         {
             ref readonly var e = ref widgets[i];
-            if (e.Widget.FinalColor.A <= 0) continue;
+            if (e.Widget.FinalColor.A <= 0 || e.Widget.DrawFailed) continue;
             var clip = panels[e.Panel].ClipPanel;
             if (clip != scissorPanel)
             {
