@@ -19,6 +19,8 @@ namespace Qor.Engine.Raylib;
 /// </summary>
 public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDisposable
 {
+    // OpenGL blend factors and equation (glBlendFuncSeparate) for the frame's blending.
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     readonly Dictionary<int, RlTexture> textures = [];
     readonly Dictionary<int, RlRenderTexture> targets = [];
     readonly Dictionary<(string File, int Width, int Height), Texture> svgTextures = [];
@@ -309,6 +311,11 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
         if (inTextureMode) return;
         Rl.BeginTextureMode(target is null ? design : targets[target.Texture.Handle]);
         inTextureMode = true;
+        // Colour blends "over" as usual, but alpha only grows: with raylib's default the alpha channel is
+        // blended like a colour, so a half-transparent draw leaves the opaque frame 75 % opaque, and
+        // presenting it over the black window then darkens it (a half-faded sprite came out a third darker).
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
         // BeginTextureMode starts from the identity; design pixels become frame pixels from here.
         if (target is null && (frameWidth != DesignFrame.Width || frameHeight != DesignFrame.Height))
             Rlgl.Scalef(frameWidth / (float)DesignFrame.Width, frameHeight / (float)DesignFrame.Height, 1);
@@ -317,6 +324,7 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
     void EndTarget()
     {
         if (!inTextureMode) return;
+        Rl.EndBlendMode();
         Rl.EndTextureMode();
         inTextureMode = false;
     }

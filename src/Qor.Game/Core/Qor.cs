@@ -47,6 +47,7 @@ public static class Qor
     public static void ReloadSaveData()
     {
         UserData.SynchronizeUserData();
+        QorTool.musicVolume = DataManager.GetData(QorTool.MusicVolumeKey, DefaultVolume, false);
         var ui = QorManager.Current?.GameObject.World?.Services.Find<UiSystem>();
         if (ui is not null) ui.SoundVolume = DataManager.GetData(SoundVolumeKey, DefaultVolume, false);
     }

@@ -80,4 +80,32 @@ public class DrawSortingTests
         public float Depth => depth;
         public void Render(IRenderDevice device) => device.DrawQuad(Quad.Fill(new Rect(0, 0, 10, 10), color));
     }
+
+    public static TheoryData<string, string[]?> LayerFiles => new()
+    {
+        // file text, layers defined (null: an error naming this line)
+        { "Back\nDefault\nFront\n", ["Back", "Default", "Front"] },
+        { "# art first\nSky   # behind all\n\nFront\n", ["Default", "Sky", "Front"] },
+        { "Back\nFront\nBack\n", null },
+    };
+
+    [Theory, MemberData(nameof(LayerFiles))]
+    public void The_content_folder_lists_the_sorting_layers(string text, string[]? layers)
+    {
+        using var f = new RenderFixture();
+        var file = Path.Combine(f.Root, RenderSystem.SortingLayersFile);
+        File.WriteAllText(file, text);
+        var defined = new SortingLayers();
+        if (layers is null)
+        {
+            var e = Assert.Throws<InvalidDataException>(() => defined.Load(file, RenderSystem.SortingLayersFile));
+            Assert.StartsWith("sorting-layers.txt:3: sorting layer 'Back' is listed twice", e.Message);
+            return;
+        }
+        defined.Load(file, RenderSystem.SortingLayersFile);
+        Assert.Equal(layers, Enumerable.Range(0, defined.Count).Select(i => defined[i]).ToArray());
+        var world = new Engine.Scene.World();
+        var system = RenderSystem.Install(world, new Engine.Render.Devices.HeadlessRenderDevice(), new SpriteLibrary(f.Root));
+        Assert.Equal(layers.Length, system.SortingLayers.Count);
+    }
 }
