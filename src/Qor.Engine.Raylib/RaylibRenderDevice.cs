@@ -82,10 +82,11 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
 
     public Texture GetSvgTexture(string file, int width, int height)
     {
-        if (svgTextures.TryGetValue((file, width, height), out var texture)) return texture;
+        // A released one is made again: whoever released it may still show the sprite elsewhere.
+        if (svgTextures.TryGetValue((file, width, height), out var texture) && texture.IsAlive) return texture;
         var pixels = rasterizer.Rasterize(file, width, height);
         texture = CreateTexture(width, height, pixels, file);
-        svgTextures.Add((file, width, height), texture);
+        svgTextures[(file, width, height)] = texture;
         return texture;
     }
 

@@ -232,8 +232,10 @@ public sealed class RenderSystem
         var view = camera.View;
         var visibleRect = view.WorldRect;
         var count = 0;
-        foreach (var r in renderers)
+        // Index loops here and below: the list must not change under us, but a slot may be emptied.
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r is null || !r.hasBounds || !camera.SeesLayer(r.GameObject.Layer) || !visibleRect.Overlaps(r.bounds)) continue;
             r.visibleFrame = frame;
             if (count == DrawOrder.MaxItems) continue;
@@ -268,8 +270,9 @@ public sealed class RenderSystem
             changed.Add(r);
         }
         pendingInvisible.Clear();
-        foreach (var r in renderers)
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r is null) continue;
             var now = r.visibleFrame == frame;
             if (now == r.IsVisible) continue;

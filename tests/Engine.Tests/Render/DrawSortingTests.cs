@@ -42,6 +42,25 @@ public class DrawSortingTests
     }
 
     [Fact]
+    public void A_renderer_enabled_again_draws_after_its_equals()
+    {
+        using var f = new RenderFixture();
+        f.AddCamera();
+        var a = f.AddSprite("a", 0, 0);
+        var b = f.AddSprite("b", 0, 0);
+        var c = f.AddSprite("c", 0, 0);
+        a.Color = new Color(1, 0, 0);
+        b.Color = new Color(0, 1, 0);
+        c.Color = new Color(0, 0, 1);
+        f.Frame();
+        a.Enabled = false;
+        f.Frame();
+        a.Enabled = true;
+        f.Frame();
+        Assert.Equal([b.Color, c.Color, a.Color], f.Quads().Select(q => q.Tint).ToArray());
+    }
+
+    [Fact]
     public void Cameras_draw_into_textures_first_then_by_depth_and_clear_with_their_colour()
     {
         using var f = new RenderFixture();
