@@ -5,7 +5,6 @@ using Qor.Engine.Platform;
 using Qor.Engine.Raylib;
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Persistence;
 
 namespace Qor.App;
 
@@ -44,7 +43,6 @@ public static class Launcher
             using var backend = CreateBackend(options);
             using var host = new GameHost(backend, options);
             PlatformServices.Install(host, Game);
-            DataManager.Attach(host);
             ConfigManager.Attach(host);
             GameSetup.Install(host);
             if (options.Scene is not null && !host.World.Scenes.Exists(options.Scene))

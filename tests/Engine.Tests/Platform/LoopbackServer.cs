@@ -59,7 +59,7 @@ sealed class LoopbackServer : IDisposable
 
     async Task Serve()
     {
-        while (listener.IsListening)
+        while (true)
         {
             HttpListenerContext context;
             try { context = await listener.GetContextAsync(); }
@@ -75,7 +75,8 @@ sealed class LoopbackServer : IDisposable
 
     public void Dispose()
     {
-        listener.Stop();
+        // Close alone: after Stop, Close looks the port up again and may bind it anew, which fails once
+        // another test has taken the port.
         listener.Close();
         loop.Wait(TimeSpan.FromSeconds(5));
     }

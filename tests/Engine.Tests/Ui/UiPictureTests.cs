@@ -111,4 +111,20 @@ public class UiPictureTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_mirrored_widget_reaches_the_device_wound_like_any_other_with_its_source_flipped()
+    {
+        var scene = new UiScene();
+        var plain = scene.Box("Plain", scene.RootObject, -200, 0, 100, 50);
+        var mirrored = scene.Box("Mirrored", scene.RootObject, 200, 0, 100, 50);
+        plain.SpritePath = mirrored.SpritePath = "art/sandbox/lamp.svg";
+        mirrored.Transform.LocalScale = new Vector3(-1, 1, 1);
+        scene.Frame();
+        var quads = Quads(scene).Select(c => c.Quad).ToList();
+        static float Winding(Quad q) => (q.TopRight.X - q.TopLeft.X) * (q.BottomLeft.Y - q.TopLeft.Y) - (q.TopRight.Y - q.TopLeft.Y) * (q.BottomLeft.X - q.TopLeft.X);
+        Assert.Equal(MathF.Sign(Winding(quads[0])), MathF.Sign(Winding(quads[1])));
+        Assert.Equal(new Vector2(1110, 515), quads[1].TopLeft);
+        Assert.Equal(quads[0].Source with { Width = -quads[0].Source.Width }, quads[1].Source);
+    }
 }

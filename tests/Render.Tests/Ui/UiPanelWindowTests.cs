@@ -42,6 +42,8 @@ public class UiPanelWindowTests
                 if (png.At(x, y).R > 150) titleInk++;
         Assert.True(titleInk > 100, $"the debug window's title has {titleInk} bright pixels");
         Assert.True(png.IsNear((int)emptyPanelPoint.X, (int)emptyPanelPoint.Y, PanelColor), $"panel at {emptyPanelPoint} is {png.At((int)emptyPanelPoint.X, (int)emptyPanelPoint.Y)}");
+        var tailAt = new Vector2(960 - 480, 540 + 200);
+        Assert.True(png.IsNear((int)tailAt.X, (int)tailAt.Y, (0x6a, 0xb0, 0x4c)), $"mirrored widget at {tailAt} is {png.At((int)tailAt.X, (int)tailAt.Y)}");
         foreach (var (text, pixels) in labels)
         {
             var ink = InkShare(png, pixels);
@@ -78,6 +80,13 @@ public class UiPanelWindowTests
             var topLeft = root.RootToScreen(new Vector2(r.Left, r.Top + obj.Transform.LocalPosition.Y));
             result.Add((texts[i], new Rect(topLeft.X, topLeft.Y, r.Width, r.Height)));
         }
+        // A mirrored widget (a speech bubble's tail turned to the other side) must still be drawn.
+        var tail = world.CreateObject("Tail", panelObject.Transform);
+        tail.Transform.LocalPosition = new Vector3(-480, -200, 0);
+        tail.Transform.LocalScale = new Vector3(-1, 1, 1);
+        var tailSprite = tail.AddComponent<UiSprite>();
+        tailSprite.Size = new Vector2(60, 60);
+        tailSprite.Color = Color.FromBytes(0x6a, 0xb0, 0x4c);
         return (result, root.RootToScreen(new Vector2(-520, 235)));
     }
 
