@@ -16,6 +16,7 @@ public static class CommandLine
           --record FILE         write the player's input as a script
           --screenshot FILE     save a PNG of the last frame (needs a window)
           --level NAME          start in level NAME (after the save is loaded)
+          --scene NAME          start with scene NAME instead of MainScene (e.g. Sandbox)
           --lang CODE           the player's language (zh-CN, zh-TW, en, ja)
           --system-lang CODE    the device's system language
           --window WxH          window size (default 1280x720)
@@ -54,6 +55,7 @@ public static class CommandLine
                     case "--record": o = o with { Record = Value() }; break;
                     case "--screenshot": o = o with { Screenshot = Value() }; break;
                     case "--level": o = o with { Level = Value() }; break;
+                    case "--scene": o = o with { Scene = Value() }; break;
                     case "--lang": o = o with { Lang = Value() }; break;
                     case "--system-lang": o = o with { SystemLang = Value() }; break;
                     case "--window":

@@ -3,8 +3,8 @@ using Qor.Engine.Hosting;
 using Qor.Engine.Input.Scripts;
 using Qor.Engine.Platform;
 using Qor.Engine.Raylib;
+using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Persistence;
 
 namespace Qor.App;
 
@@ -43,9 +43,14 @@ public static class Launcher
             using var backend = CreateBackend(options);
             using var host = new GameHost(backend, options);
             PlatformServices.Install(host, Game);
-            DataManager.Attach(host);
+            ConfigManager.Attach(host);
             GameSetup.Install(host);
-            StartFirstScene(host);
+            if (options.Scene is not null && !host.World.Scenes.Exists(options.Scene))
+            {
+                Console.Error.WriteLine($"Qor.App: --scene {options.Scene}: no scene of that name under content/scenes");
+                return ExitCode.BadArguments;
+            }
+            StartFirstScene(host, options.Scene);
             InputScripting.Attach(host, options);
             return host.Run(options.Frames);
         }
@@ -84,10 +89,11 @@ public static class Launcher
     }
 
     /// <summary>The game's own first scene when the content has it, else the engine's sandbox.</summary>
-    static void StartFirstScene(GameHost host)
+    /// <summary>The scene asked for; else the game's own first scene when the content has it, else the engine's sandbox.</summary>
+    static void StartFirstScene(GameHost host, string? asked)
     {
         var scenes = host.World.Scenes;
-        var first = scenes.Exists(MainScene) ? MainScene : SandboxScene;
+        var first = asked ?? (scenes.Exists(MainScene) ? MainScene : SandboxScene);
         if (scenes.Exists(first)) scenes.LoadScene(first);
         else Log.Warning($"neither '{MainScene}' nor '{SandboxScene}' found among the scenes; nothing to show");
     }

@@ -11,37 +11,59 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Qor.Engine.Raylib;
 
 /// <summary>
-/// Draws through raylib into a 1920 x 1080 design render texture, which <see cref="Present"/> letterboxes
-/// into the window. Quads go straight to rlgl so any four corners can be drawn; SVGs are rasterised once
+/// Draws through raylib into a render texture the size of the letterboxed design frame in the window, so
+/// pictures are as sharp as the window allows: draws in design pixels are scaled by <see cref="PixelScale"/>,
+/// and <see cref="Present"/> copies the frame into the window one pixel to one. Quads go straight to rlgl so any four corners can be drawn; SVGs are rasterised once
 /// per file and size and cached. Render textures are stored upside down by OpenGL, so their pictures are
 /// sampled with the rows swapped. It also rasterises the UI's glyphs (<see cref="RaylibGlyphRasterizer"/>).
 /// </summary>
-public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDisposable
+public sealed partial class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDisposable
 {
+    // OpenGL blend factors and equation (glBlendFuncSeparate) for the frame's blending.
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     readonly Dictionary<int, RlTexture> textures = [];
     readonly Dictionary<int, RlRenderTexture> targets = [];
-    readonly Dictionary<(string File, int Width, int Height), Texture> svgTextures = [];
     readonly SvgRasterizer rasterizer = new();
     readonly RaylibGlyphRasterizer glyphs = new();
     readonly ScreenshotWriter screenshots = new();
-    readonly RlRenderTexture design;
+    RlRenderTexture design;
+    int frameWidth, frameHeight;
     readonly List<string> screenshotRequests = [];
     int nextHandle = 1;
     RenderTexture? target;
     bool inTextureMode;
     bool scissor;
 
-    public RaylibRenderDevice()
-    {
-        design = Rl.LoadRenderTexture(DesignFrame.Width, DesignFrame.Height);
-        Rl.SetTextureFilter(design.Texture, TextureFilter.Bilinear);
-    }
+    public RaylibRenderDevice() => FitFrameToWindow();
 
     public int WindowWidth => Rl.GetScreenWidth();
     public int WindowHeight => Rl.GetScreenHeight();
     public Letterbox Letterbox => Letterbox.For(WindowWidth, WindowHeight);
+    public float PixelScale => target is null ? frameHeight / (float)DesignFrame.Height : 1f;
 
-    public unsafe Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name)
+    /// <summary>Makes the frame's render texture the size the design frame takes in the window (again when the window was resized).</summary>
+    void FitFrameToWindow()
+    {
+        var box = Letterbox.Destination;
+        var width = Math.Max(1, (int)MathF.Round(box.Width));
+        var height = Math.Max(1, (int)MathF.Round(box.Height));
+        if (width == frameWidth && height == frameHeight) return;
+        if (frameWidth > 0) Rl.UnloadRenderTexture(design);
+        design = Rl.LoadRenderTexture(width, height);
+        if (design.Id == 0) throw new InvalidOperationException($"the GPU refused a frame of {width}x{height}");
+        Rl.SetTextureFilter(design.Texture, TextureFilter.Bilinear);
+        frameWidth = width;
+        frameHeight = height;
+    }
+
+    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name)
+    {
+        var texture = new Texture(nextHandle++, width, height, name);
+        textures.Add(texture.Handle, Upload(width, height, rgba, name));
+        return texture;
+    }
+
+    static unsafe RlTexture Upload(int width, int height, ReadOnlySpan<byte> rgba, string name)
     {
         CheckPixels(width, height, rgba, name);
         RlTexture native;
@@ -52,25 +74,15 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
         }
         if (native.Id == 0) throw new InvalidOperationException($"{name}: the GPU refused a texture of {width}x{height}");
         Rl.SetTextureFilter(native, TextureFilter.Bilinear);
-        var texture = new Texture(nextHandle++, width, height, name);
-        textures.Add(texture.Handle, native);
-        return texture;
+        return native;
     }
 
     public unsafe void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba)
     {
         CheckPixels(texture.Width, texture.Height, rgba, texture.Name);
+        if (borrowed.Contains(texture.Handle)) throw new InvalidOperationException($"{texture} is an SVG picture still being rasterised; only textures made from pixels are updated");
         var native = Native(texture);
         fixed (byte* p = rgba) Rl.UpdateTexture(native, p);
-    }
-
-    public Texture GetSvgTexture(string file, int width, int height)
-    {
-        if (svgTextures.TryGetValue((file, width, height), out var texture)) return texture;
-        var pixels = rasterizer.Rasterize(file, width, height);
-        texture = CreateTexture(width, height, pixels, file);
-        svgTextures.Add((file, width, height), texture);
-        return texture;
     }
 
     public void Rasterize(FontFile font, int pixelSize, ReadOnlySpan<int> codePoints, List<GlyphBitmap> into) =>
@@ -88,7 +100,13 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
 
     public void Release(Texture texture)
     {
-        if (textures.Remove(texture.Handle, out var native)) Rl.UnloadTexture(native);
+        if (borrowed.Remove(texture.Handle)) textures.Remove(texture.Handle);
+        else if (textures.TryGetValue(texture.Handle, out var native))
+        {
+            StopLending(native);
+            textures.Remove(texture.Handle);
+            Rl.UnloadTexture(native);
+        }
         else if (targets.Remove(texture.Handle, out var rt)) Rl.UnloadRenderTexture(rt);
         else return;
         texture.IsAlive = false;
@@ -98,6 +116,9 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
     public void BeginFrame()
     {
         target = null;
+        EndTarget();
+        CollectRasters(wait: false);
+        FitFrameToWindow();
         BeginTarget();
         Rl.ClearBackground(RlColor.Black);
     }
@@ -125,7 +146,10 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
     {
         if (rect is { } r)
         {
-            Rl.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+            var k = PixelScale;
+            var left = (int)MathF.Floor(r.X * k);
+            var top = (int)MathF.Floor(r.Y * k);
+            Rl.BeginScissorMode(left, top, (int)MathF.Ceiling(r.XMax * k) - left, (int)MathF.Ceiling(r.YMax * k) - top);
             scissor = true;
         }
         else if (scissor)
@@ -227,10 +251,12 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
         EndTarget();
         Rl.ClearBackground(RlColor.Black);
         var box = Letterbox.Destination;
+        var x = MathF.Round(box.X + (box.Width - frameWidth) * 0.5f);
+        var y = MathF.Round(box.Y + (box.Height - frameHeight) * 0.5f);
         Rl.DrawTexturePro(
             design.Texture,
-            new Rectangle(0, 0, DesignFrame.Width, -DesignFrame.Height),
-            new Rectangle(box.X, box.Y, box.Width, box.Height),
+            new Rectangle(0, 0, frameWidth, -frameHeight),
+            new Rectangle(x, y, frameWidth, frameHeight),
             Vector2.Zero, 0, RlColor.White);
         if (screenshotRequests.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -249,11 +275,14 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
         try
         {
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-            var row = width * 4;
-            // The render texture is stored bottom row first.
-            for (var y = 0; y < height; y++)
-                source.Slice(((DesignFrame.Height - 1 - (top + y)) * DesignFrame.Width + left) * 4, row).CopyTo(pixels.AsSpan(y * row, row));
+            // The render texture is stored bottom row first, and holds the frame at the window's scale.
+            Rl.ImageFlipVertical(ref image);
+            var kx = frameWidth / (float)DesignFrame.Width;
+            var ky = frameHeight / (float)DesignFrame.Height;
+            var crop = new Rectangle(left * kx, top * ky, Math.Max(1, MathF.Round(width * kx)), Math.Max(1, MathF.Round(height * ky)));
+            Rl.ImageCrop(ref image, crop);
+            if (image.Width != width || image.Height != height) Rl.ImageResize(ref image, width, height);
+            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
         }
         finally
         {
@@ -285,11 +314,20 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
         if (inTextureMode) return;
         Rl.BeginTextureMode(target is null ? design : targets[target.Texture.Handle]);
         inTextureMode = true;
+        // Colour blends "over" as usual, but alpha only grows: with raylib's default the alpha channel is
+        // blended like a colour, so a half-transparent draw leaves the opaque frame 75 % opaque, and
+        // presenting it over the black window then darkens it (a half-faded sprite came out a third darker).
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
+        // BeginTextureMode starts from the identity; design pixels become frame pixels from here.
+        if (target is null && (frameWidth != DesignFrame.Width || frameHeight != DesignFrame.Height))
+            Rlgl.Scalef(frameWidth / (float)DesignFrame.Width, frameHeight / (float)DesignFrame.Height, 1);
     }
 
     void EndTarget()
     {
         if (!inTextureMode) return;
+        Rl.EndBlendMode();
         Rl.EndTextureMode();
         inTextureMode = false;
     }
@@ -312,7 +350,9 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
     {
         screenshots.Flush();
         EndTarget();
-        foreach (var t in textures.Values) Rl.UnloadTexture(t);
+        CollectRasters(wait: true);
+        foreach (var (handle, t) in textures)
+            if (!borrowed.Contains(handle)) Rl.UnloadTexture(t);
         foreach (var t in targets.Values) Rl.UnloadRenderTexture(t);
         textures.Clear();
         targets.Clear();

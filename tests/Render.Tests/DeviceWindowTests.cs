@@ -19,12 +19,15 @@ public class DeviceWindowTests
         ("fill below the scissor", 1100, 400, "black"),
     ];
 
-    [Fact]
-    public void Render_textures_show_the_right_way_up_and_scissors_clip()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(960, 540)]
+    public void Render_textures_show_the_right_way_up_and_scissors_clip(int windowWidth, int windowHeight)
     {
-        var shot = Path.Combine(Paths.ScreenshotFolder, "device-targets-scissor.png");
+        var shot = Path.Combine(Paths.ScreenshotFolder, $"device-targets-scissor-{windowWidth}x{windowHeight}.png");
         File.Delete(shot);
-        var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        var options = new LaunchOptions { WindowWidth = windowWidth, WindowHeight = windowHeight };
+        var k = windowWidth / 1920f;
         using (var backend = new RaylibBackend(options))
         using (var host = new GameHost(backend, options))
         {
@@ -33,7 +36,7 @@ public class DeviceWindowTests
             host.Run(3);
             backend.Renderer.RequestScreenshot(shot);
             host.RunFrame();
-            // The frame read back from the design frame, across the red and blue of the first picture.
+            // The frame read back in design pixels whatever the window, across the red and blue of the first picture.
             var read = backend.Renderer.ReadFramePixels(new Rect(440, 100, 80, 70));
             Assert.Equal((80, 70), (read.Width, read.Height));
             Assert.Equal(new byte[] { 255, 0, 0, 255 }, read.Rgba[..4]);
@@ -45,7 +48,8 @@ public class DeviceWindowTests
         foreach (var (name, x, y, colour) in Pixels)
         {
             var expected = colour switch { "red" => ((byte)255, (byte)0, (byte)0), "blue" => ((byte)0, (byte)0, (byte)255), "green" => ((byte)0, (byte)255, (byte)0), _ => ((byte)0, (byte)0, (byte)0) };
-            if (!png.IsNear(x, y, expected, 4)) wrong.Add($"{name} at ({x},{y}) is {png.At(x, y)}, not {colour}");
+            var (wx, wy) = ((int)(x * k), (int)(y * k));
+            if (!png.IsNear(wx, wy, expected, 4)) wrong.Add($"{name} at ({wx},{wy}) is {png.At(wx, wy)}, not {colour}");
         }
         Assert.Empty(wrong);
     }

@@ -25,6 +25,7 @@ public class SandboxSceneTests
         {
             WindowWidth = 1920,
             WindowHeight = 1080,
+            Scene = "Sandbox",
             Script = script,
             Screenshot = after,
             DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
@@ -63,6 +64,7 @@ public class SandboxSceneTests
         {
             WindowWidth = width,
             WindowHeight = height,
+            Scene = "Sandbox",
             Screenshot = shot,
             DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
             Frames = 5,

@@ -29,13 +29,15 @@ public static class WindowFpsProbe
         using var host = new GameHost(backend, options);
         Build(host.World);
 
-        host.Run(30);
+        for (var i = 0; i < 30; i++) host.RunFrame();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        host.Run(frames);
+        for (var i = 0; i < frames; i++) host.RunFrame();
         clock.Stop();
+        var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames;
         var fps = frames / clock.Elapsed.TotalSeconds;
         Console.WriteLine($"window {options.WindowWidth}x{options.WindowHeight}, {SpriteCount} sprites + backdrop, {(capped ? "capped at 60" : "uncapped")}: "
-            + $"{fps:F1} frames/s ({clock.Elapsed.TotalMilliseconds / frames:F2} ms a frame over {frames} frames)");
+            + $"{fps:F1} frames/s ({clock.Elapsed.TotalMilliseconds / frames:F2} ms a frame over {frames} frames), {allocated:F0} bytes allocated a frame");
         return 0;
     }
 

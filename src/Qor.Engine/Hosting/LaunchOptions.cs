@@ -10,6 +10,8 @@ public sealed record LaunchOptions
     public string? Record { get; init; }
     public string? Screenshot { get; init; }
     public string? Level { get; init; }
+    /// <summary>The first scene, in place of "MainScene" (the render tests open "Sandbox").</summary>
+    public string? Scene { get; init; }
     public string? Lang { get; init; }
     public string? SystemLang { get; init; }
     public int WindowWidth { get; init; } = 1280;

@@ -55,14 +55,6 @@ public static class AtomicFile
     /// <summary>Replaces <paramref name="path"/> with <paramref name="text"/> in UTF-8 without a byte order mark.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, utf8.GetBytes(text));
 
-    /// <summary>Replaces <paramref name="path"/> with <paramref name="lines"/>, each ended by a line feed.</summary>
-    public static void WriteAllLines(string path, IEnumerable<string> lines)
-    {
-        var text = new StringBuilder();
-        foreach (var line in lines) text.Append(line).Append('\n');
-        WriteAllText(path, text.ToString());
-    }
-
     /// <summary>True when <paramref name="fileName"/> is one of this helper's temporary files.</summary>
     public static bool IsTemporary(string fileName)
     {

@@ -4,14 +4,15 @@ namespace Qor.Engine.Platform;
 
 /// <summary>
 /// Writes files through <see cref="AtomicFile"/> on a background thread, one at a time in the order queued,
-/// so the main thread never waits for the disk. When a file is queued again before its earlier write began,
-/// only the newest bytes are written. A failed write is logged with its path and keeps the old file.
+/// so the main thread never waits for the disk, nor for encoding when the bytes are made by a producer run
+/// on that thread. When a file is queued again before its earlier write began, only the newest bytes are
+/// written. A failed write (or producer) is logged with its path and keeps the old file.
 /// <see cref="Flush"/> waits for everything queued (at quit).
 /// </summary>
 public sealed class FileWriteQueue
 {
     readonly object gate = new();
-    readonly Dictionary<string, byte[]> newest = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Func<byte[]>> newest = new(StringComparer.Ordinal);
     readonly Queue<string> order = new();
     bool draining;
     bool writing;
@@ -30,13 +31,16 @@ public sealed class FileWriteQueue
     }
 
     /// <summary>Queues <paramref name="bytes"/> for <paramref name="path"/>; the array must not change afterwards.</summary>
-    public void Enqueue(string path, byte[] bytes)
+    public void Enqueue(string path, byte[] bytes) => Enqueue(path, () => bytes);
+
+    /// <summary>Queues a write of <paramref name="path"/> whose bytes <paramref name="produce"/> makes on the writer thread.</summary>
+    public void Enqueue(string path, Func<byte[]> produce)
     {
         var target = Path.GetFullPath(path);
         lock (gate)
         {
-            if (newest.TryAdd(target, bytes)) order.Enqueue(target);
-            else newest[target] = bytes;
+            if (newest.TryAdd(target, produce)) order.Enqueue(target);
+            else newest[target] = produce;
             if (draining) return;
             draining = true;
         }
@@ -63,7 +67,7 @@ public sealed class FileWriteQueue
         while (true)
         {
             string path;
-            byte[] bytes;
+            Func<byte[]> produce;
             lock (gate)
             {
                 if (order.Count == 0)
@@ -73,12 +77,12 @@ public sealed class FileWriteQueue
                     return;
                 }
                 path = order.Dequeue();
-                bytes = newest[path];
+                produce = newest[path];
                 newest.Remove(path);
                 writing = true;
             }
             var failed = false;
-            try { AtomicFile.WriteAllBytes(path, bytes); }
+            try { AtomicFile.WriteAllBytes(path, produce()); }
             catch (Exception e)
             {
                 failed = true;

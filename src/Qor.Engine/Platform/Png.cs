@@ -34,6 +34,17 @@ public static class Png
     /// <summary>Writes <paramref name="image"/> as a PNG file at <paramref name="path"/> through <see cref="AtomicFile"/>.</summary>
     public static void Save(string path, RgbaImage image) => AtomicFile.WriteAllBytes(path, Encode(image));
 
+    /// <summary>
+    /// Saves <paramref name="image"/> as a PNG at <paramref name="path"/> without holding up the frame: the pixels
+    /// are copied now (the image may change at once), encoded and written on <paramref name="writer"/>'s thread.
+    /// A full-screen page takes a quarter of a second to encode, far too long for a frame.
+    /// </summary>
+    public static void SaveInBackground(FileWriteQueue writer, string path, RgbaImage image)
+    {
+        var snapshot = new RgbaImage(image.Width, image.Height, (byte[])image.Pixels.Clone());
+        writer.Enqueue(path, () => Encode(snapshot));
+    }
+
     /// <summary>Reads the PNG file at <paramref name="path"/>.</summary>
     public static RgbaImage Load(string path) => Decode(File.ReadAllBytes(path), path);
 }

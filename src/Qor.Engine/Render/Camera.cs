@@ -9,7 +9,8 @@ namespace Qor.Engine.Render;
 /// <see cref="TargetTexture"/>), so the default 5.4 shows 19.2 x 10.8 units at 100 pixels per unit.
 /// Cameras draw in ascending <see cref="Depth"/>; each draws the renderers whose layer is in
 /// <see cref="CullingMask"/>. Screen points are pixels of the target, origin top-left, y down;
-/// window points are window pixels, mapped through the letterbox.
+/// window points are window pixels, mapped through the letterbox. The camera's rotation and scale are
+/// not used: the game's cameras only move.
 /// </summary>
 public sealed class Camera : Component
 {

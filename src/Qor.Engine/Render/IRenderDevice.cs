@@ -15,6 +15,11 @@ public interface IRenderDevice
     int WindowHeight { get; }
     /// <summary>Where the design frame sits in the window.</summary>
     Letterbox Letterbox { get; }
+    /// <summary>
+    /// Device pixels per target pixel: for the design frame, how much larger (or smaller) it is drawn in
+    /// the window; 1 for render textures and headless. Rasterise pictures at their size times this.
+    /// </summary>
+    float PixelScale { get; }
 
     /// <summary>A texture of <paramref name="width"/> x <paramref name="height"/> from RGBA bytes, row by row from the top.</summary>
     Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name);

@@ -69,11 +69,23 @@ public sealed class RenderSystem
         }
     }
 
-    /// <summary>Gives <paramref name="world"/> a render system drawing through <paramref name="device"/>.</summary>
+    /// <summary>The content file listing the sorting layers in drawing order.</summary>
+    public const string SortingLayersFile = "sorting-layers.txt";
+
+    /// <summary>
+    /// Gives <paramref name="world"/> a render system drawing through <paramref name="device"/>, with the
+    /// sorting layers of the content folder's <see cref="SortingLayersFile"/> when it has one.
+    /// </summary>
     public static RenderSystem Install(World world, IRenderDevice device, SpriteLibrary sprites)
     {
         if (world.Services.Find<RenderSystem>() is not null) throw new InvalidOperationException("this world has a render system already");
         var system = new RenderSystem(device, sprites);
+        var layersFile = Path.Combine(sprites.ContentRoot, SortingLayersFile);
+        if (File.Exists(layersFile))
+        {
+            try { system.SortingLayers.Load(layersFile, SortingLayersFile); }
+            catch (InvalidDataException e) { Log.Error($"{e.Message}; drawing with the 'Default' layer only"); }
+        }
         world.Services.Set(system);
         world.AddPhaseHook(FramePhase.Render, system.renderHook);
         return system;
@@ -220,8 +232,10 @@ public sealed class RenderSystem
         var view = camera.View;
         var visibleRect = view.WorldRect;
         var count = 0;
-        foreach (var r in renderers)
+        // Index loops here and below: the list must not change under us, but a slot may be emptied.
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r is null || !r.hasBounds || !camera.SeesLayer(r.GameObject.Layer) || !visibleRect.Overlaps(r.bounds)) continue;
             r.visibleFrame = frame;
             if (count == DrawOrder.MaxItems) continue;
@@ -256,8 +270,9 @@ public sealed class RenderSystem
             changed.Add(r);
         }
         pendingInvisible.Clear();
-        foreach (var r in renderers)
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r is null) continue;
             var now = r.visibleFrame == frame;
             if (now == r.IsVisible) continue;

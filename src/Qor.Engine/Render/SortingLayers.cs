@@ -45,6 +45,26 @@ public sealed class SortingLayers
 
     public bool IsDefined(string name) => indices.ContainsKey(name);
 
+    /// <summary>
+    /// Defines the layers listed in <paramref name="file"/>: one name a line in drawing order, '#' starts a
+    /// comment. Throws <see cref="InvalidDataException"/> naming the file and line of a name given twice.
+    /// </summary>
+    public void Load(string file, string displayName)
+    {
+        var listed = new List<string>();
+        var lineNumber = 0;
+        foreach (var raw in File.ReadLines(file))
+        {
+            lineNumber++;
+            var hash = raw.IndexOf('#');
+            var name = (hash >= 0 ? raw[..hash] : raw).Trim();
+            if (name.Length == 0) continue;
+            if (listed.Contains(name)) throw new InvalidDataException($"{displayName}:{lineNumber}: sorting layer '{name}' is listed twice");
+            listed.Add(name);
+        }
+        Define(listed);
+    }
+
     void Append(string name)
     {
         indices[name] = names.Count;

@@ -1,9 +1,14 @@
+using System.Collections.Concurrent;
+
 namespace Qor.Engine.Render;
 
-/// <summary>The sprites of one content folder by path, each read once.</summary>
+/// <summary>
+/// The sprites of one content folder by path, each read once. Safe to use from any thread, so a scene
+/// being read on a worker can read its sprites there and spare the main thread the file reads.
+/// </summary>
 public sealed class SpriteLibrary(string contentRoot)
 {
-    readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
 
     /// <summary>The folder sprite paths are relative to.</summary>
     public string ContentRoot { get; } = contentRoot;
@@ -17,9 +22,7 @@ public sealed class SpriteLibrary(string contentRoot)
         var file = System.IO.Path.Combine(ContentRoot, path);
         if (!File.Exists(file)) throw new FileNotFoundException($"sprite '{path}' not found under {ContentRoot}", file);
         var (width, height) = SvgViewBox.Read(file);
-        sprite = new Sprite(path, file, width, height);
-        sprites.Add(path, sprite);
-        return sprite;
+        return sprites.GetOrAdd(path, new Sprite(path, file, width, height));
     }
 
     /// <summary>The nearest "content" folder at or above the program's folder or the working folder; the working folder when there is none.</summary>

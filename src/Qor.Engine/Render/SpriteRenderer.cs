@@ -114,7 +114,8 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISize
         var tr = view.WorldToPixel(topRight);
         var br = view.WorldToPixel(bottomRight);
         var bl = view.WorldToPixel(bottomLeft);
-        var tex = TextureFor(device, Vector2.Distance(tl, tr), Vector2.Distance(tl, bl));
+        var scale = device.PixelScale;
+        var tex = TextureFor(device, Vector2.Distance(tl, tr) * scale, Vector2.Distance(tl, bl) * scale);
         var source = new Rect(0, 0, FlipX ? -tex.Width : tex.Width, FlipY ? -tex.Height : tex.Height);
         device.DrawQuad(new Quad(tex, source, tl, tr, br, bl, Color));
     }

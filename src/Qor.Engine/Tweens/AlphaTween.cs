@@ -3,12 +3,13 @@ namespace Qor.Engine.Tweens;
 /// <summary>
 /// Fades every <see cref="IAlphaTarget"/> of its object (and of its children with <see cref="includeChildren"/>)
 /// from <see cref="from"/> to <see cref="to"/>. The targets are found on first use; <see cref="RefreshTargets"/> looks again.
+/// Children are left out by default because UI widgets already take their panel's alpha: fading both would fade twice.
 /// </summary>
 public sealed class AlphaTween : Tween
 {
     public float from;
     public float to = 1f;
-    public bool includeChildren = true;
+    public bool includeChildren;
 
     readonly TargetList<IAlphaTarget> targets = new();
 

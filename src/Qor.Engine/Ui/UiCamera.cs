@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Core;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
@@ -62,8 +63,15 @@ public sealed class UiCamera : Component, IRenderPass
         for (var i = 0; i < widgetCount; i++)
         {
             ref readonly var e = ref widgets[i];
+            if (e.Widget.DrawFailed) continue;
             ctx.SetWidget(e.Widget, e.ToRoot);
-            e.Widget.Prepare(ctx);
+            try { e.Widget.Prepare(ctx); }
+            catch (Exception ex)
+            {
+                // One broken widget must not take the whole UI down; it stays hidden until its source changes.
+                e.Widget.DrawFailed = true;
+                Log.Error($"{e.Widget}: not drawn: {ex.Message}");
+            }
         }
         ctx.System.Fonts.Upload(device);
         ctx.Device = device;
@@ -71,7 +79,7 @@ public sealed class UiCamera : Component, IRenderPass
         for (var i = 0; i < widgetCount; i++)
         {
             ref readonly var e = ref widgets[i];
-            if (e.Widget.FinalColor.A <= 0) continue;
+            if (e.Widget.FinalColor.A <= 0 || e.Widget.DrawFailed) continue;
             var clip = panels[e.Panel].ClipPanel;
             if (clip != scissorPanel)
             {
@@ -196,16 +204,20 @@ public sealed class UiCamera : Component, IRenderPass
     void SortAndRank()
     {
         // Rank panels: the root panel first (its layer is -1), then by layer, order, depth and tree order.
-        if (rankScratch.Length < panelCount) rankScratch = new int[panels.Length];
+        if (rankScratch.Length < panelCount * 2) rankScratch = new int[panels.Length * 2];
         var ranks = rankScratch.AsSpan(0, panelCount);
         for (var i = 0; i < panelCount; i++) ranks[i] = i;
-        ranks.Sort(new PanelOrder(panels));
+        StableSort.Sort(ranks, rankScratch.AsSpan(panelCount, panelCount), new PanelOrder(panels));
         for (var i = 0; i < panelCount; i++) panels[ranks[i]] = panels[ranks[i]] with { Rank = i };
-        widgets.AsSpan(0, widgetCount).Sort(new WidgetOrder(panels));
+        if (widgetScratch.Length < widgetCount) widgetScratch = new WidgetEntry[widgets.Length];
+        StableSort.Sort(widgets.AsSpan(0, widgetCount), widgetScratch, new WidgetOrder(panels));
+        // Drop the references so removed widgets are not kept alive by the scratch array.
+        Array.Clear(widgetScratch, 0, widgetCount);
         for (var i = 0; i < widgetCount; i++) widgets[i].Widget.DrawRank = i;
     }
 
-    int[] rankScratch = new int[8];
+    int[] rankScratch = new int[16];
+    WidgetEntry[] widgetScratch = new WidgetEntry[64];
 
     readonly record struct WidgetEntry(UiWidget Widget, int Panel, int Order, int Depth, Matrix4x4 ToRoot);
 

@@ -32,7 +32,10 @@ public sealed class UiDrawContext
     {
         Widget = widget;
         widgetToRoot = toRoot;
+        mirrored = toRoot.M11 * toRoot.M22 - toRoot.M12 * toRoot.M21 < 0;
     }
+
+    bool mirrored;
 
     /// <summary>Target pixel of a point in the widget's local UI space.</summary>
     public Vector2 ToPixel(Vector2 local)
@@ -45,6 +48,18 @@ public sealed class UiDrawContext
     public void DrawQuad(Texture? texture, Rect source, in UiLayoutRect local, Color color)
     {
         if (Device is null || color.A <= 0) return;
+        if (mirrored)
+        {
+            // A mirrored widget would reach the device wound the other way round, and the window device
+            // culls such quads: swap the sides and flip the source instead, which shows the same picture.
+            Device.DrawQuad(new Quad(texture, source with { Width = -source.Width },
+                ToPixel(new Vector2(local.Right, local.Top)),
+                ToPixel(new Vector2(local.Left, local.Top)),
+                ToPixel(new Vector2(local.Left, local.Bottom)),
+                ToPixel(new Vector2(local.Right, local.Bottom)),
+                color));
+            return;
+        }
         var quad = new Quad(texture, source,
             ToPixel(new Vector2(local.Left, local.Top)),
             ToPixel(new Vector2(local.Right, local.Top)),

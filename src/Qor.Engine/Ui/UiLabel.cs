@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Core;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui.Text;
@@ -34,7 +35,18 @@ public sealed class UiLabel : UiWidget
 
     public string Text { get => text; set => Change(ref text, value ?? ""); }
     /// <summary>Content path of the font.</summary>
-    public string FontPath { get => fontPath; set { if (value != fontPath) { fontPath = value; font = null; dirty = true; } } }
+    public string FontPath
+    {
+        get => fontPath;
+        set
+        {
+            if (value == fontPath) return;
+            fontPath = value;
+            font = null;
+            dirty = true;
+            RetryDrawing();
+        }
+    }
     public float FontSize { get => fontSize; set => Change(ref fontSize, MathF.Max(1, value)); }
     public float LineSpacing { get => lineSpacing; set => Change(ref lineSpacing, value); }
     /// <summary>Lines shown; 0 shows all. Text cut by the limit ends with an ellipsis.</summary>
@@ -58,8 +70,23 @@ public sealed class UiLabel : UiWidget
         }
     }
 
-    /// <summary>The font, read on first use (the world's UI fonts).</summary>
-    public FontFile Font => font ??= UiSystem.Of(World).Fonts.Get(fontPath);
+    /// <summary>The font, read on first use (the world's UI fonts); the default font when it cannot be read.</summary>
+    public FontFile Font => font ??= LoadFont();
+
+    FontFile LoadFont()
+    {
+        var fonts = UiSystem.Of(World).Fonts;
+        if (fontPath == UiFonts.DefaultPath) return fonts.Get(fontPath);
+        try
+        {
+            return fonts.Get(fontPath);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or UnauthorizedAccessException)
+        {
+            Log.Error($"{this}: {e.Message}; using {UiFonts.DefaultPath}");
+            return fonts.Get(UiFonts.DefaultPath);
+        }
+    }
 
     /// <summary>Uses <paramref name="value"/> directly instead of a content path (fonts made in code).</summary>
     public void SetFont(FontFile value)

@@ -26,6 +26,7 @@ public sealed class UiSprite : UiWidget
             spritePath = value ?? "";
             sprite = null;
             texture = null;
+            RetryDrawing();
         }
     }
 

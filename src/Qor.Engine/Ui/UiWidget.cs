@@ -63,6 +63,12 @@ public abstract class UiWidget : Component, IAlphaTarget, IColorTarget, ISizeTar
     /// <summary>The panel this widget was drawn in last frame; null before its first frame.</summary>
     public UiPanel? Panel { get; internal set; }
 
+    /// <summary>Preparing the widget failed (a missing or broken file); it is not drawn until its source changes.</summary>
+    public bool DrawFailed { get; internal set; }
+
+    /// <summary>Lets a widget whose source changed try to draw again.</summary>
+    protected void RetryDrawing() => DrawFailed = false;
+
     /// <summary>Position in the last frame's drawing order (higher is on top); -1 when it was not drawn.</summary>
     public int DrawRank { get; internal set; } = -1;
 

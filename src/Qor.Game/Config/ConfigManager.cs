@@ -148,6 +148,9 @@ public static partial class ConfigManager
         languageList = new(StringComparer.Ordinal);
         hintList = new(StringComparer.Ordinal);
         parvekCfgList = null;
+        sprites = null;
+        if (applyStartLanguage is not null) UserData.On_UserDataChanged -= applyStartLanguage;
+        applyStartLanguage = null;
         inited = false;
         isLanguageCfgInit = false;
         On_LanguageChanged = null;

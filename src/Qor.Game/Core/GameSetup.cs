@@ -1,16 +1,22 @@
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Input.Scripts;
+using Qor.Game.Config;
+using Qor.Game.Persistence;
 
 namespace Qor.Game.Core;
 
 /// <summary>Puts the game's own pieces into a host before its first frame: script checks, and the start level asked for on the command line.</summary>
 public static class GameSetup
 {
+    /// <summary>Call after the platform services are installed.</summary>
     public static void Install(GameHost host)
     {
+        DataManager.Attach(host);
+        ConfigManager.UseContent(host.Content);
         var checks = ScriptChecks.Of(host.World);
         checks.Add(new ScriptCheck("level", 1, 1, static (_, args) => CheckLevel(args[0])) { Usage = "NAME" });
+        checks.Add(new ScriptCheck("saved", 2, 2, static (_, args) => CheckSaved(args[0], args[1])) { Usage = "KEY VALUE" });
         if (host.Options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);
     }
 
@@ -18,6 +24,14 @@ public static class GameSetup
     {
         var current = QorManager.Current?.CurrentLevel ?? "";
         return current == wanted ? null : $"the level is '{current}'";
+    }
+
+    /// <summary>A value of the save store, as text, under the current user's key.</summary>
+    static string? CheckSaved(string key, string wanted)
+    {
+        if (!DataManager.HasData(key)) return $"nothing is saved under {key}";
+        var value = DataManager.GetData(key, "");
+        return value == wanted ? null : $"{key} is '{value}'";
     }
 
     /// <summary>Goes to <paramref name="level"/> as soon as the manager has initialised (the save is loaded by then).</summary>

@@ -43,10 +43,11 @@ public static class Qor
 
     public static void SendPropUISelectProp() => On_SelectPropHandle?.Invoke();
 
-    /// <summary>After the save data were replaced: the player progress reloads and tells its listeners, and the saved UI sound volume applies.</summary>
+    /// <summary>After the save data were replaced: the player progress reloads and tells its listeners, and the saved music and UI sound volumes apply.</summary>
     public static void ReloadSaveData()
     {
         UserData.SynchronizeUserData();
+        QorTool.musicVolume = DataManager.GetData(QorTool.MusicVolumeKey, DefaultVolume, false);
         var ui = QorManager.Current?.GameObject.World?.Services.Find<UiSystem>();
         if (ui is not null) ui.SoundVolume = DataManager.GetData(SoundVolumeKey, DefaultVolume, false);
     }

@@ -93,6 +93,21 @@ public static class FileControll
         }
     }
 
+    /// <summary>Writes <paramref name="bytes"/> read from another file as a copy of it; a failure is logged as a failed copy.</summary>
+    public static bool WriteCopy(string toPath, byte[] bytes)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(toPath, bytes);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error("拷贝文件失败：" + e.Message);
+            return false;
+        }
+    }
+
     /// <summary>Copies a folder tree, overwriting; a file that fails is skipped with a warning.</summary>
     public static void CopyFolder(string from, string to)
     {

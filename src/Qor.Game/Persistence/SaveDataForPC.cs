@@ -5,14 +5,16 @@ namespace Qor.Game.Persistence;
 
 /// <summary>
 /// The store kept in "savedatas/savedata_&lt;user id&gt;.sav" under the persistent data folder, with a copy
-/// per start-up minute in "savedatas_backup". The file is read at load; writes run in the background
-/// (<see cref="SaveFileWriter"/>) and end on the main thread in a later <see cref="BaseSaveData.Tick"/>.
+/// per start-up minute in "savedatas_backup". The file is read at load; the backup and every write run in
+/// the background (<see cref="SaveFileWriter"/>), and a write ends on the main thread in a later
+/// <see cref="BaseSaveData.Tick"/>.
 /// </summary>
 public sealed class SaveDataForPC : BaseSaveData
 {
     readonly TimeProvider clock;
     static readonly TimeSpan quitPatience = TimeSpan.FromSeconds(10);
     readonly SaveFileWriter writer = new();
+    readonly SaveFileWriter backupWriter = new(FileControll.WriteCopy);
     // Set when a save file exists but could not be read: writing would destroy it.
     bool unreadable;
     // Until the file has been read, a write would replace it with a store that never saw it.
@@ -61,9 +63,6 @@ public sealed class SaveDataForPC : BaseSaveData
         if (FileControll.FileExist(path))
         {
             Log.Info("发现存档：" + path);
-            FileControll.CreateFolder(BackupFolderPath);
-            var backup = BackupFilePath;
-            FileControll.CopyFile(path, backup, true);
             bytes = FileControll.ReadFile(path);
             if (bytes is null)
             {
@@ -72,6 +71,9 @@ public sealed class SaveDataForPC : BaseSaveData
                 ReportLoadFail(path + " exists but cannot be read; it is left untouched and nothing is saved in this run");
                 return;
             }
+            // The backup holds exactly the bytes read; it is written in the background like the save.
+            var backup = BackupFilePath;
+            backupWriter.Submit(backup, bytes);
             if (!SetSaveData(bytes))
                 Log.Warning(path + " is broken; the game starts with an empty save, the broken file is kept as " + backup);
             loaded = true;
@@ -108,10 +110,12 @@ public sealed class SaveDataForPC : BaseSaveData
     {
         if (!writer.WaitUntilIdle(quitPatience))
             Log.Error(FilePath + " was still being written after " + quitPatience.TotalSeconds + " s; the last change may be lost");
+        if (!backupWriter.WaitUntilIdle(quitPatience))
+            Log.Error("the backup of " + FilePath + " was still being written after " + quitPatience.TotalSeconds + " s");
         OnUpdateHandle();
     }
 
-    /// <summary>Blocks until the file holds the newest write, then ends it as a frame would.</summary>
+    /// <summary>Blocks until the save file holds the newest write and the backup is made, then ends the write as a frame would.</summary>
     public void WaitForWrites() => OnQuitHandle();
 
     void EndSave(bool succeeded)

@@ -7,6 +7,7 @@ namespace Qor.Game.Persistence;
 /// </summary>
 public sealed class SaveFileWriter
 {
+    readonly Func<string, byte[], bool> write;
     readonly object gate = new();
     string? pendingPath;
     byte[]? pendingBytes;
@@ -15,6 +16,12 @@ public sealed class SaveFileWriter
     long finished;
     bool lastSucceeded = true;
     bool draining;
+
+    /// <summary>A writer that writes through <see cref="FileControll.WriteFile(string, byte[])"/>.</summary>
+    public SaveFileWriter() : this(FileControll.WriteFile) { }
+
+    /// <summary>A writer that writes through <paramref name="write"/>, which reports failure as false and never throws.</summary>
+    public SaveFileWriter(Func<string, byte[], bool> write) => this.write = write;
 
     /// <summary>Queues <paramref name="bytes"/> for <paramref name="path"/>; the array must not change afterwards.</summary>
     public void Submit(string path, byte[] bytes)
@@ -75,7 +82,7 @@ public sealed class SaveFileWriter
                 pendingPath = null;
                 pendingBytes = null;
             }
-            var succeeded = FileControll.WriteFile(path, bytes);
+            var succeeded = write(path, bytes);
             lock (gate)
             {
                 // A write that a newer one replaced before it ran counts as run.

@@ -34,6 +34,25 @@ public class FileWriteQueueTests
     }
 
     [Fact]
+    public void Producer_runs_off_the_calling_thread_and_a_failing_one_keeps_the_old_file()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("page.png");
+        File.WriteAllText(path, "old");
+        var queue = new FileWriteQueue();
+        var caller = Environment.CurrentManagedThreadId;
+        var producedOn = caller;
+        queue.Enqueue(path, () => throw new InvalidOperationException("encoder broke"));
+        Assert.True(queue.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Equal((1, "old"), (queue.FailureCount, File.ReadAllText(path)));
+
+        queue.Enqueue(path, () => { producedOn = Environment.CurrentManagedThreadId; return "new"u8.ToArray(); });
+        Assert.True(queue.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Equal("new", File.ReadAllText(path));
+        Assert.NotEqual(caller, producedOn);
+    }
+
+    [Fact]
     public void Writes_queued_from_many_threads_all_land()
     {
         using var folder = new TempFolder();

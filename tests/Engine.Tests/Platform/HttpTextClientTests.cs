@@ -96,16 +96,28 @@ public class HttpTextClientTests
         Assert.NotNull(response.Error);
     }
 
+    [Fact]
+    public async Task Refused_connection_fails_without_throwing()
+    {
+        using var refusing = LoopbackServer.RefusingPort(out var port);
+        var world = new World();
+        using var client = new HttpTextClient(MainThreadQueue.Install(world));
+        var response = await DeliverOnNextFrame(world, client.Get($"http://127.0.0.1:{port}/refused"), () => false);
+        Assert.False(response.Succeeded);
+        Assert.Equal(0, response.StatusCode);
+        Assert.False(response.TimedOut);
+        Assert.False(string.IsNullOrEmpty(response.Error));
+    }
+
     public static TheoryData<string> Unreachable => new()
     {
-        $"http://127.0.0.1:{LoopbackServer.FreePort()}/refused",
         "not a url",
         "ftp://127.0.0.1/file.txt",
     };
 
     [Theory]
     [MemberData(nameof(Unreachable))]
-    public async Task Unreachable_or_bad_address_fails_without_throwing(string url)
+    public async Task Bad_address_fails_without_throwing(string url)
     {
         var world = new World();
         using var client = new HttpTextClient(MainThreadQueue.Install(world));

@@ -39,6 +39,20 @@ public class ImageTests
         Assert.Equal(["paint_0.png"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void Background_save_keeps_the_picture_of_the_moment_it_was_asked_for()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "ostrune2", "photo_1.png");
+        var writer = new FileWriteQueue();
+        var photo = new RgbaImage(32, 18, Color.White);
+        var expected = (byte[])photo.Pixels.Clone();
+        Png.SaveInBackground(writer, path, photo);
+        photo.Fill(Color.Black);
+        Assert.True(writer.Flush(TimeSpan.FromSeconds(20)));
+        Assert.Equal(expected, Png.Load(path).Pixels);
+    }
+
     [Theory]
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0 })]

@@ -42,6 +42,25 @@ public class DrawSortingTests
     }
 
     [Fact]
+    public void A_renderer_enabled_again_draws_after_its_equals()
+    {
+        using var f = new RenderFixture();
+        f.AddCamera();
+        var a = f.AddSprite("a", 0, 0);
+        var b = f.AddSprite("b", 0, 0);
+        var c = f.AddSprite("c", 0, 0);
+        a.Color = new Color(1, 0, 0);
+        b.Color = new Color(0, 1, 0);
+        c.Color = new Color(0, 0, 1);
+        f.Frame();
+        a.Enabled = false;
+        f.Frame();
+        a.Enabled = true;
+        f.Frame();
+        Assert.Equal([b.Color, c.Color, a.Color], f.Quads().Select(q => q.Tint).ToArray());
+    }
+
+    [Fact]
     public void Cameras_draw_into_textures_first_then_by_depth_and_clear_with_their_colour()
     {
         using var f = new RenderFixture();
@@ -79,5 +98,33 @@ public class DrawSortingTests
     {
         public float Depth => depth;
         public void Render(IRenderDevice device) => device.DrawQuad(Quad.Fill(new Rect(0, 0, 10, 10), color));
+    }
+
+    public static TheoryData<string, string[]?> LayerFiles => new()
+    {
+        // file text, layers defined (null: an error naming this line)
+        { "Back\nDefault\nFront\n", ["Back", "Default", "Front"] },
+        { "# art first\nSky   # behind all\n\nFront\n", ["Default", "Sky", "Front"] },
+        { "Back\nFront\nBack\n", null },
+    };
+
+    [Theory, MemberData(nameof(LayerFiles))]
+    public void The_content_folder_lists_the_sorting_layers(string text, string[]? layers)
+    {
+        using var f = new RenderFixture();
+        var file = Path.Combine(f.Root, RenderSystem.SortingLayersFile);
+        File.WriteAllText(file, text);
+        var defined = new SortingLayers();
+        if (layers is null)
+        {
+            var e = Assert.Throws<InvalidDataException>(() => defined.Load(file, RenderSystem.SortingLayersFile));
+            Assert.StartsWith("sorting-layers.txt:3: sorting layer 'Back' is listed twice", e.Message);
+            return;
+        }
+        defined.Load(file, RenderSystem.SortingLayersFile);
+        Assert.Equal(layers, Enumerable.Range(0, defined.Count).Select(i => defined[i]).ToArray());
+        var world = new Engine.Scene.World();
+        var system = RenderSystem.Install(world, new Engine.Render.Devices.HeadlessRenderDevice(), new SpriteLibrary(f.Root));
+        Assert.Equal(layers.Length, system.SortingLayers.Count);
     }
 }

@@ -27,6 +27,19 @@ public class HeadlessDeviceTests
     }
 
     [Fact]
+    public void An_svg_texture_is_made_once_per_size_and_again_after_it_was_released()
+    {
+        var device = new HeadlessRenderDevice();
+        var first = device.GetSvgTexture("art/a.svg", 64, 32);
+        Assert.Same(first, device.GetSvgTexture("art/a.svg", 64, 32));
+        Assert.NotSame(first, device.GetSvgTexture("art/a.svg", 91, 45));
+        device.Release(first);
+        var again = device.GetSvgTexture("art/a.svg", 64, 32);
+        Assert.NotSame(first, again);
+        Assert.True(again.IsAlive);
+    }
+
+    [Fact]
     public void A_camera_with_a_target_texture_draws_into_it_and_its_picture_can_be_drawn_after()
     {
         using var f = new RenderFixture();

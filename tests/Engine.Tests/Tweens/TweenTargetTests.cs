@@ -40,6 +40,7 @@ public class TweenTargetTests
         var (world, parent, child) = Sprites();
         var line = parent.GameObject.AddComponent<LineRenderer>();
         var tween = parent.GameObject.AddComponent<ColorTween>();
+        tween.includeChildren = true;
         tween.from = new Color(0, 0, 0, 0);
         tween.to = new Color(1, 1, 1, 1);
         world.Step(0.5f);
@@ -52,6 +53,7 @@ public class TweenTargetTests
     {
         var (world, parent, _) = Sprites();
         var tween = parent.GameObject.AddComponent<AlphaTween>();
+        tween.includeChildren = true;
         tween.style = TweenStyle.Loop;
         tween.duration = 4f;
         world.Step(1f);

@@ -11,11 +11,12 @@ public sealed class UiScene
 {
     public UiScene() : this(new World()) { }
 
-    public UiScene(World world)
+    public UiScene(World world, bool installRender = true)
     {
         World = world;
-        Device = new HeadlessRenderDevice();
-        RenderSystem.Install(World, Device, new SpriteLibrary(TestFonts.ContentRoot));
+        if (installRender) RenderSystem.Install(World, new HeadlessRenderDevice(), new SpriteLibrary(TestFonts.ContentRoot));
+        Device = (HeadlessRenderDevice)RenderSystem.Of(World).Device;
+        if (!installRender) UiSystem.Of(World).Fonts.Add(UiFonts.DefaultPath, TestFonts.Shipped);
         RootObject = World.CreateObject("UI Root");
         Root = RootObject.AddComponent<UiRoot>();
         Camera = RootObject.AddComponent<UiCamera>();

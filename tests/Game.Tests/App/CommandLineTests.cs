@@ -24,11 +24,11 @@ public class CommandLineTests
     {
         var (o, error, _) = CommandLine.Parse([
             "--data-dir", "d", "--headless", "--frames", "5", "--script", "s.txt", "--record", "r.txt",
-            "--screenshot", "p.png", "--level", "H3", "--lang", "en", "--system-lang", "zh-CN",
+            "--screenshot", "p.png", "--level", "H3", "--scene", "Sandbox", "--lang", "en", "--system-lang", "zh-CN",
             "--window", "1600x900", "--fullscreen", "--seed", "-7", "--log", "l.txt", "--verbose"]);
         Assert.Null(error);
         Assert.NotNull(o);
-        Assert.Equal(("d", true, 5L, "s.txt", "r.txt", "p.png", "H3"), (o.DataDir, o.Headless, o.Frames!.Value, o.Script, o.Record, o.Screenshot, o.Level));
+        Assert.Equal(("d", true, 5L, "s.txt", "r.txt", "p.png", "H3", "Sandbox"), (o.DataDir, o.Headless, o.Frames!.Value, o.Script, o.Record, o.Screenshot, o.Level, o.Scene));
         Assert.Equal(("en", "zh-CN", 1600, 900, true, -7, "l.txt", true), (o.Lang, o.SystemLang, o.WindowWidth, o.WindowHeight, o.Fullscreen, o.Seed!.Value, o.LogFile, o.Verbose));
     }
 }

@@ -26,6 +26,30 @@ public class ConfigTableCheckerTests
         Assert.NotEqual("", ConfigManager.GetDialogText(DialogId.payedViewBtn_hint));
     }
 
+    [Theory]
+    [InlineData(LanguageId.Chinese)]
+    [InlineData(LanguageId.ChineseTraditional)]
+    [InlineData(LanguageId.English)]
+    [InlineData(LanguageId.Japanese)]
+    public void The_shipped_font_draws_every_character_of_every_language(LanguageId language)
+    {
+        var font = Qor.Engine.Ui.Text.FontFile.Load(Path.Combine(ContentTables.root.Directory, Qor.Engine.Ui.UiFonts.DefaultPath));
+        using var fixture = new ConfigFixture();
+        ConfigTables.loadText = ContentTables.Load;
+        ConfigManager.Init(language);
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var id in new Qor.Game.Config.CSV(ContentTables.Load(ConfigTables.Folder + ConfigManager.GetLanguageConfig(language).file)!).Datas.Keys)
+        {
+            var text = ConfigManager.GetDialogText(id);
+            for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+            {
+                var codePoint = char.ConvertToUtf32(text, i);
+                if (codePoint != '\n' && !font.HasGlyph(codePoint)) missing.Add($"{id}:{char.ConvertFromUtf32(codePoint)}");
+            }
+        }
+        Assert.Empty(missing);
+    }
+
     // Small tables that are all well formed; each case breaks one of them.
     static Dictionary<string, string> Fixture()
     {

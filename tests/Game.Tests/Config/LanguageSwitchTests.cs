@@ -1,3 +1,4 @@
+using Qor.Engine.Hosting;
 using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
@@ -111,5 +112,23 @@ public sealed class LanguageSwitchTests : IDisposable
             _ => "新游戏",
         });
         Assert.Equal(tag == "de", config.Warnings.Any(w => w.StartsWith("--lang de:", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("ja", "はじめから")]
+    [InlineData(null, "新游戏")]
+    public void An_attached_host_reads_the_content_and_offers_its_command_line_language_once_the_save_is_loaded(string? tag, string newGame)
+    {
+        using var host = new GameHost(new HeadlessBackend(), new LaunchOptions { Lang = tag, DataDir = persistence.DataFolder });
+        ConfigManager.Attach(host);
+        PersistenceFixture.Load();
+        UserData.Init();
+        ConfigManager.Init();
+
+        global::Qor.Game.Core.Qor.ReloadSaveData();
+
+        Assert.Equal(newGame, ConfigManager.GetDialogText(DialogId.newBtn));
+        Assert.Null(ConfigManager.GetIcon("Props/none"));
+        Assert.Contains(config.Warnings, w => w.Contains("Props/none.svg", StringComparison.Ordinal));
     }
 }

@@ -155,15 +155,17 @@ public class QorHubTests : IDisposable
     }
 
     [Fact]
-    public void Reloading_the_save_applies_the_saved_ui_sound_volume_or_its_default()
+    public void Reloading_the_save_applies_the_saved_volumes_or_their_defaults()
     {
         using var managed = new ManagerFixture();
         PersistenceFixture.Load();
         var ui = UiSystem.Of(managed.world);
         Hub.ReloadSaveData();
         Assert.Equal(0.6f, ui.SoundVolume);
-        DataManager.SetData("Sound", 0.25f, false);
+        Assert.Equal(0.6f, QorTool.musicVolume);
+        PlayerPrefsFile.SetDictionary("string_beta2_Sound#_#0.25#;#string_beta2_Music#_#0.5#;#");
         Hub.ReloadSaveData();
         Assert.Equal(0.25f, ui.SoundVolume);
+        Assert.Equal(0.5f, QorTool.musicVolume);
     }
 }

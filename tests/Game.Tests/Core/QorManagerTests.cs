@@ -120,3 +120,51 @@ public class QorManagerTests
         Assert.Equal(["pause", "resume"], events);
     }
 }
+
+public class QorManagerModulesTests
+{
+    sealed class OrderedModule : QorModule
+    {
+        public List<string> journal = [];
+        public string label = "";
+        protected override void OnInitHandle() => journal.Add(label);
+    }
+
+    [Fact]
+    public void Modules_initialise_in_array_order_after_the_inited_event()
+    {
+        QorManager.ResetStatics();
+        GUIControl.Reset();
+        var world = new Engine.Scene.World();
+        var journal = new List<string>();
+        var root = new Engine.Scene.GameObject("Manager");
+        var gesture = new Engine.Scene.GameObject("Gesture");
+        gesture.Transform.SetParent(root.Transform);
+        gesture.SetActive(false);
+        var modules = new[] { "third", "first", "second" }.Select(l => new OrderedModule { label = l, journal = journal }).ToArray();
+        foreach (var m in modules) root.AddComponent(m);
+        QorManager.On_InitedHandle += () => journal.Add("inited");
+        root.AddComponent(new QorManager { gestureTemplate = gesture, extraModules = [modules[1], null, modules[2], modules[0]] });
+        world.Add(root);
+        Assert.Equal(["inited", "first", "second", "third"], journal);
+        QorManager.ResetStatics();
+        GUIControl.Reset();
+    }
+
+    [Fact]
+    public void Asking_for_the_music_already_playing_does_not_restart_it()
+    {
+        var world = new Engine.Scene.World();
+        var obj = world.CreateObject("Music");
+        var source = obj.AddComponent<Engine.Audio.AudioSource>();
+        var manager = new QorManager { bgmSource = source };
+        var clip = Engine.Audio.AudioClip.FromSamples("tune", new short[44100], 1, 44100);
+        manager.ChangeBgm(clip);
+        for (var i = 0; i < 30; i++) world.Step(1f / 60f);
+        var position = source.PlayPosition;
+        Assert.True(position > 0.4f, $"the music should have played half a second, not {position}");
+        manager.ChangeBgm(clip);
+        Assert.Equal(position, source.PlayPosition);
+        Assert.True(source.IsPlaying);
+    }
+}

@@ -41,11 +41,12 @@ sealed class PersistenceFixture : IDisposable
     /// <summary>The store in use, as the file-backed store it is by default.</summary>
     public static SaveDataForPC Store => (SaveDataForPC)PlayerPrefsFile.saveData;
 
-    /// <summary>Loads the save file as the login scene does.</summary>
+    /// <summary>Loads the save file as the login scene does, and waits for its backup copy.</summary>
     public static void Load()
     {
         DataManager.Init();
         DataManager.LoadSaveData();
+        (PlayerPrefsFile.saveData as SaveDataForPC)?.WaitForWrites();
     }
 
     /// <summary>Forgets everything in memory, as a restart of the game would, and loads the file again.</summary>

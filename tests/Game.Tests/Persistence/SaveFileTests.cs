@@ -84,6 +84,16 @@ public class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_backup_is_logged_and_the_load_goes_on()
+    {
+        WriteSave("string_beta2_CurrentLevel#_#D9#;#");
+        File.WriteAllText(fixture.BackupFolder, "a file where the backup folder should be");
+        PersistenceFixture.Load();
+        Assert.Equal("D9", DataManager.GetData("CurrentLevel", "H3"));
+        Assert.Contains(fixture.Messages(LogLevel.Error), m => m.StartsWith("拷贝文件失败："));
+    }
+
+    [Fact]
     public void A_broken_file_starts_empty_keeps_the_broken_bytes_on_disk_and_in_the_backup()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(fixture.SaveFile)!);
@@ -92,6 +102,7 @@ public class SaveFileTests : IDisposable
         var loaded = false;
         DataManager.Init();
         DataManager.LoadSaveData(() => loaded = true, _ => Assert.Fail("load failed"));
+        PersistenceFixture.Store.WaitForWrites();
         Assert.True(loaded);
         Assert.Equal(0, PlayerPrefsFile.saveData.Count);
         Assert.Equal(broken, File.ReadAllBytes(fixture.SaveFile));

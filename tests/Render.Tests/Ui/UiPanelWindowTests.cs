@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.DebugGui;
 using Qor.Engine.Hosting;
 using Qor.Engine.Raylib;
 using Qor.Engine.Render;
@@ -25,6 +26,7 @@ public class UiPanelWindowTests
         {
             host.World.Scenes.LoadScene("Sandbox");
             (labels, emptyPanelPoint) = BuildPanel(host.World);
+            host.World.CreateObject("Tester").AddComponent<TesterWindow>();
             Assert.IsType<RaylibRenderDevice>(UiSystem.Of(host.World).Fonts.Rasterizer);
             host.Run(5);
             backend.Renderer.RequestScreenshot(shot);
@@ -32,7 +34,16 @@ public class UiPanelWindowTests
         }
 
         using var png = new PngPixels(shot);
+        // The debug window sits above everything at the top-left, its title bar above its body.
+        Assert.True(png.IsNear(300, 240, (0x25, 0x22, 0x1d), 12), $"debug window body is {png.At(300, 240)}");
+        var titleInk = 0;
+        for (var y = 20; y < 48; y++)
+            for (var x = 5; x < 305; x++)
+                if (png.At(x, y).R > 150) titleInk++;
+        Assert.True(titleInk > 100, $"the debug window's title has {titleInk} bright pixels");
         Assert.True(png.IsNear((int)emptyPanelPoint.X, (int)emptyPanelPoint.Y, PanelColor), $"panel at {emptyPanelPoint} is {png.At((int)emptyPanelPoint.X, (int)emptyPanelPoint.Y)}");
+        var tailAt = new Vector2(960 - 480, 540 + 200);
+        Assert.True(png.IsNear((int)tailAt.X, (int)tailAt.Y, (0x6a, 0xb0, 0x4c)), $"mirrored widget at {tailAt} is {png.At((int)tailAt.X, (int)tailAt.Y)}");
         foreach (var (text, pixels) in labels)
         {
             var ink = InkShare(png, pixels);
@@ -69,7 +80,38 @@ public class UiPanelWindowTests
             var topLeft = root.RootToScreen(new Vector2(r.Left, r.Top + obj.Transform.LocalPosition.Y));
             result.Add((texts[i], new Rect(topLeft.X, topLeft.Y, r.Width, r.Height)));
         }
+        // A mirrored widget (a speech bubble's tail turned to the other side) must still be drawn.
+        var tail = world.CreateObject("Tail", panelObject.Transform);
+        tail.Transform.LocalPosition = new Vector3(-480, -200, 0);
+        tail.Transform.LocalScale = new Vector3(-1, 1, 1);
+        var tailSprite = tail.AddComponent<UiSprite>();
+        tailSprite.Size = new Vector2(60, 60);
+        tailSprite.Color = Color.FromBytes(0x6a, 0xb0, 0x4c);
         return (result, root.RootToScreen(new Vector2(-520, 235)));
+    }
+
+    /// <summary>A tester's window of the debug GUI with a toggle, a button and some lines.</summary>
+    sealed class TesterWindow : Component, IDebugGuiDrawer
+    {
+        Rect rect = new(5, 20, 420, 260);
+        bool expanded = true;
+
+        protected override void OnEnable() => DebugGuiSystem.Of(World).Add(this);
+        protected override void OnDisable() => DebugGuiSystem.Of(World).Remove(this);
+
+        public void OnDebugGui(DebugGuiSystem gui)
+        {
+            gui.BeginWindow("测试工具 Tester", ref rect);
+            expanded = gui.Toggle(expanded, "展开 Expand");
+            gui.BeginHorizontal();
+            gui.Button("设为一周目");
+            gui.Button("Close");
+            gui.EndHorizontal();
+            gui.ContentColor = new Color(1, 0.9f, 0.3f);
+            gui.Label("当前关卡: H3");
+            gui.ContentColor = Color.White;
+            gui.EndWindow();
+        }
     }
 
     static double InkShare(PngPixels png, Rect pixels)
@@ -79,7 +121,7 @@ public class UiPanelWindowTests
             for (var x = (int)pixels.X; x < (int)pixels.XMax; x += 2)
             {
                 total++;
-                if (png.IsNear(x, y, (0xfb, 0xf1, 0xdc), 40)) ink++;
+                if (png.At(x, y) is var c && c.R > 0xd0 && c.G > 0xd0 && c.B > 0xb8) ink++;
             }
         return total == 0 ? 0 : ink / (double)total;
     }

@@ -20,6 +20,7 @@ public sealed class HeadlessRenderDevice : IRenderDevice
     public int WindowWidth { get; private set; } = DesignFrame.Width;
     public int WindowHeight { get; private set; } = DesignFrame.Height;
     public Letterbox Letterbox => Letterbox.For(WindowWidth, WindowHeight);
+    public float PixelScale => 1f;
 
     /// <summary>The calls since the last <see cref="BeginFrame"/>, in order.</summary>
     public IReadOnlyList<DrawCall> Calls => calls;
@@ -53,9 +54,10 @@ public sealed class HeadlessRenderDevice : IRenderDevice
     public Texture GetSvgTexture(string file, int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"{file}: cannot rasterise at {width}x{height}");
-        if (svgTextures.TryGetValue((file, width, height), out var texture)) return texture;
+        // A released one is made again: whoever released it may still show the sprite elsewhere.
+        if (svgTextures.TryGetValue((file, width, height), out var texture) && texture.IsAlive) return texture;
         texture = Make(width, height, file);
-        svgTextures.Add((file, width, height), texture);
+        svgTextures[(file, width, height)] = texture;
         return texture;
     }
 

@@ -1,0 +1,47 @@
+using Qor.Engine.Core;
+using Qor.Engine.Render;
+using Qor.Game.Core;
+
+namespace Qor.Game.Config;
+
+public static partial class ConfigManager
+{
+    /// <summary>Pictures are SVG files; their resource paths carry no extension.</summary>
+    const string PictureExtension = ".svg";
+
+    static SpriteLibrary? sprites;
+
+    /// <summary>The sprites the picture lookups read from; set once the world's renderer exists.</summary>
+    public static void UseSprites(SpriteLibrary library) => sprites = library;
+
+    /// <summary>The answer picture of a puzzle's hint ("Hint/Game/" + id), or null.</summary>
+    public static Sprite? GetGameHintTexture(string id) => GetIcon("Hint/Game/" + id);
+
+    /// <summary>The picture of a prop's hint ("Hint/Prop/" + id), or null.</summary>
+    public static Sprite? GetPropHintTexture(string id) => GetIcon("Hint/Prop/" + id);
+
+    /// <summary>A prop's icon ("Props/" + its decimal value), or null.</summary>
+    public static Sprite? GetPropIcon(PropId prop) => GetIcon("Props/" + IdentifierText.ToKey(prop));
+
+    /// <summary>An icon by name under "Props/", or null.</summary>
+    public static Sprite? GetPropIcon(string name) => GetIcon("Props/" + name);
+
+    /// <summary>The picture at a resource path; null, with a warning naming the file, when there is none or it cannot be read.</summary>
+    public static Sprite? GetIcon(string path)
+    {
+        if (sprites is null)
+        {
+            Log.Warning($"{path}: no sprites to load pictures from yet");
+            return null;
+        }
+        try
+        {
+            return sprites.Get(path + PictureExtension);
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or InvalidDataException)
+        {
+            Log.Warning(e.Message);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using Qor.Engine.Audio;
+
+namespace Qor.Game.Core;
+
+public partial class QorManager
+{
+    public AudioSource? bgmSource;
+
+    /// <summary>Plays <paramref name="bgm"/> as the background music; asking for the clip already set leaves it running.</summary>
+    public void ChangeBgm(AudioClip? bgm)
+    {
+        if (bgmSource is null || bgmSource.clip == bgm) return;
+        bgmSource.clip = bgm;
+        bgmSource.Play();
+    }
+
+    public void MuteBgm(bool mute)
+    {
+        if (bgmSource is not null) bgmSource.mute = mute;
+    }
+}

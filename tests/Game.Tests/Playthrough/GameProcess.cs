@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Qor.Game.Tests.Playthrough;
+
+/// <summary>Runs the real game headless in a child process, on the repository's content, with a script.</summary>
+sealed class GameProcess : IDisposable
+{
+    public readonly string Folder = Path.Combine(Path.GetTempPath(), "qor-play-" + Guid.NewGuid().ToString("N"));
+
+    public GameProcess() => Directory.CreateDirectory(Folder);
+
+    public string DataDir => Path.Combine(Folder, "data");
+
+    public static string RepositoryRoot
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Qor.sln"))) return dir.FullName;
+            throw new InvalidOperationException("the tests run outside the repository");
+        }
+    }
+
+    /// <summary>Runs <paramref name="script"/>; returns the exit code and everything the game wrote.</summary>
+    public (int ExitCode, string Output) Run(string script, params string[] extra)
+    {
+        var scriptPath = Path.Combine(Folder, $"script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(scriptPath, script);
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Qor.App.dll"), "--headless", "--data-dir", DataDir,
+                     "--content", Path.Combine(RepositoryRoot, "content"), "--script", scriptPath, "--frames", "20000", .. extra])
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not finish within two minutes");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+    }
+}
