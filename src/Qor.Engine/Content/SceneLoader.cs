@@ -22,12 +22,16 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
 
     public ContentErrors Errors { get; } = new();
 
-    /// <summary>The root objects of the scene file at <paramref name="path"/> (under the content folder).</summary>
-    public List<GameObject> LoadScene(string path)
+    /// <summary>
+    /// The root objects of the scene file at <paramref name="path"/> (under the content folder), telling
+    /// <paramref name="progress"/> how far it is: the parse is about half the work, then each root object.
+    /// </summary>
+    public List<GameObject> LoadScene(string path, IProgress<float>? progress = null)
     {
         var root = Document(path, null, default);
+        progress?.Report(0.5f);
         if (root is null) return sceneRoots;
-        var site = new Site(path, "", null);
+        var site = new Site(path, null, null);
         if (root is not YamlMappingNode map)
         {
             Error(site, root, "a scene file is a mapping with an 'objects:' list");
@@ -49,8 +53,10 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
         {
             var obj = ReadObject(site.Key("objects").Index(i), list.Children[i], null);
             if (obj is not null) sceneRoots.Add(obj);
+            progress?.Report(0.5f + 0.45f * (i + 1) / list.Children.Count);
         }
         ResolveReferences();
+        progress?.Report(1f);
         return sceneRoots;
     }
 
@@ -61,7 +67,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
         var root = Document(path, null, default);
         if (root is null) return null;
         templateChain.Add(path);
-        var obj = ReadObject(new Site(path, "", null), root, null);
+        var obj = ReadObject(new Site(path, null, null), root, null);
         ResolveReferences();
         return obj;
     }
@@ -87,7 +93,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
             var message = e is FileNotFoundException ? $"'{path}' not found" : $"'{path}' cannot be read: {e.Message}";
             Report(mentionedBy is null
                 ? new ContentError(path, 0, 0, "", message)
-                : new ContentError(mentionSite.File, YamlNodes.Line(mentionedBy), YamlNodes.Column(mentionedBy), mentionSite.KeyPath, message));
+                : new ContentError(mentionSite.File, YamlNodes.Line(mentionedBy), YamlNodes.Column(mentionedBy), mentionSite.KeyPathText, message));
         }
         documents[path] = root;
         return root;
@@ -111,7 +117,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
     }
 
     void Error(Site site, YamlNode node, string message, string? hint = null) =>
-        Report(new ContentError(site.File, YamlNodes.Line(node), YamlNodes.Column(node), site.KeyPath, message, hint));
+        Report(new ContentError(site.File, YamlNodes.Line(node), YamlNodes.Column(node), site.KeyPathText, message, hint));
 
     // A template used many times reports each of its own errors once.
     void Report(ContentError error)

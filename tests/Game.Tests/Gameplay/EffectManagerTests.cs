@@ -63,3 +63,23 @@ public sealed class EffectManagerTests : IDisposable
         Assert.Equal(1, second.plays);
     }
 }
+
+public sealed class SceneSwitchRequestTests : IDisposable
+{
+    public SceneSwitchRequestTests() => EffectManager.Reset();
+    public void Dispose() => EffectManager.Reset();
+
+    [Fact]
+    public void A_scene_switch_asked_for_while_another_runs_calls_back_at_once()
+    {
+        var world = new World();
+        var control = world.CreateObject("Control").AddComponent<ObjectControl>();
+        control.sceneSwitchEffect = world.CreateObject("Switch").AddComponent<SceneSwitchEffect>();
+        var running = world.CreateObject("Held").AddComponent<HeldEffect>();
+        EffectManager.Play(running, null);
+        var called = 0;
+        control.ShowSceneSwitchEffect(1, true, () => called++);
+        Assert.Equal(1, called);
+        Assert.True(EffectManager.IsRunning);
+    }
+}
