@@ -18,7 +18,7 @@ internal sealed partial class SceneLoader
             Error(site, node, $"an object is a mapping (name:, position:, components:, ...), not {YamlNodes.Describe(node)}");
             return null;
         }
-        if (map.Children.TryGetValue(new YamlScalarNode("template"), out var templateNode))
+        if (map.Children.TryGetValue(YamlNodes.TemplateKey, out var templateNode))
             return ReadTemplateInstance(site, map, templateNode, parent);
 
         var obj = new GameObject();
@@ -120,7 +120,7 @@ internal sealed partial class SceneLoader
             Error(site, node, $"a component is a mapping with 'type:', not {YamlNodes.Describe(node)}");
             return;
         }
-        if (!map.Children.TryGetValue(new YamlScalarNode("type"), out var typeNode) || typeNode is not YamlScalarNode { Value: { Length: > 0 } typeName })
+        if (!map.Children.TryGetValue(YamlNodes.TypeKey, out var typeNode) || typeNode is not YamlScalarNode { Value: { Length: > 0 } typeName })
         {
             Error(site, map, "a component needs 'type:' naming its class");
             return;

@@ -27,7 +27,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
     {
         var root = Document(path, null, default);
         if (root is null) return sceneRoots;
-        var site = new Site(path, "", null);
+        var site = new Site(path, null, null);
         if (root is not YamlMappingNode map)
         {
             Error(site, root, "a scene file is a mapping with an 'objects:' list");
@@ -61,7 +61,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
         var root = Document(path, null, default);
         if (root is null) return null;
         templateChain.Add(path);
-        var obj = ReadObject(new Site(path, "", null), root, null);
+        var obj = ReadObject(new Site(path, null, null), root, null);
         ResolveReferences();
         return obj;
     }
@@ -87,7 +87,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
             var message = e is FileNotFoundException ? $"'{path}' not found" : $"'{path}' cannot be read: {e.Message}";
             Report(mentionedBy is null
                 ? new ContentError(path, 0, 0, "", message)
-                : new ContentError(mentionSite.File, YamlNodes.Line(mentionedBy), YamlNodes.Column(mentionedBy), mentionSite.KeyPath, message));
+                : new ContentError(mentionSite.File, YamlNodes.Line(mentionedBy), YamlNodes.Column(mentionedBy), mentionSite.KeyPathText, message));
         }
         documents[path] = root;
         return root;
@@ -111,7 +111,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
     }
 
     void Error(Site site, YamlNode node, string message, string? hint = null) =>
-        Report(new ContentError(site.File, YamlNodes.Line(node), YamlNodes.Column(node), site.KeyPath, message, hint));
+        Report(new ContentError(site.File, YamlNodes.Line(node), YamlNodes.Column(node), site.KeyPathText, message, hint));
 
     // A template used many times reports each of its own errors once.
     void Report(ContentError error)
