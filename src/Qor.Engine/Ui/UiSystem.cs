@@ -77,7 +77,7 @@ public sealed class UiSystem
     /// <summary>The position of the last pointer event, in design-frame pixels.</summary>
     public Vector2 LastEventPosition { get; private set; }
 
-    /// <summary>Reads the system clipboard (set by the window backend); null reads nothing.</summary>
+    /// <summary>Reads the system clipboard (the backend's, when it has one); null reads nothing.</summary>
     public Func<string>? ReadClipboard { get; set; }
     public Action<string>? WriteClipboard { get; set; }
 
@@ -93,7 +93,13 @@ public sealed class UiSystem
         var render = RenderSystem.Of(world);
         var rasterizer = render.Device as IGlyphRasterizer ?? new BlankGlyphRasterizer();
         system = new UiSystem(world, new UiFonts(render.Sprites.ContentRoot, rasterizer));
+        if (world.Services.Find<Hosting.GameHost>()?.Backend is IClipboard clipboard)
+        {
+            system.ReadClipboard = clipboard.Read;
+            system.WriteClipboard = clipboard.Write;
+        }
         world.Services.Set(system);
+        system.Fonts.Preload(UiFonts.DefaultPath);
         // After the input service's own poll, which is hooked when it is installed.
         system.feed = new UiInputFeed(system, InputService.Of(world));
         world.AddPhaseHook(FramePhase.BeginFrame, system.feedInput);
