@@ -100,9 +100,8 @@ public sealed class UiInputField : Component, IUiEventHandler
     {
         if (!isPressed || !interactable || textLabel is null) return;
         var ui = UiSystem.Of(World);
-        var camera = ui.MainCamera;
-        if (camera?.Root is null) return;
-        var local = textLabel.Transform.InverseTransformPoint(camera.Root.Transform.TransformPoint(new Vector3(camera.Root.ScreenToRoot(ui.LastEventPosition), 0)));
+        if (GameObject.GetComponentInParent<UiRoot>() is not { } root) return;
+        var local = textLabel.Transform.InverseTransformPoint(root.Transform.TransformPoint(new Vector3(root.ScreenToRoot(ui.LastEventPosition), 0)));
         buffer.Key(UiKey.Home, UiKeyModifiers.None);
         var index = GlyphIndexAt(local.X);
         for (var i = 0; i < index; i++) buffer.Key(UiKey.Right, UiKeyModifiers.None);

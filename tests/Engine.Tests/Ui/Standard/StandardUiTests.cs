@@ -236,6 +236,22 @@ public class StandardUiTests
     }
 
     [Fact]
+    public void Dragging_the_scroll_bar_handle_scrolls_the_view()
+    {
+        var (scene, scroll, bar, _) = ScrollScene();
+        // The handle is 30% of the 300-pixel track: 210 pixels of travel for the whole range.
+        var handleTop = bar.Handle!.Transform.LocalPosition.Y;
+        var start = UiScene.Screen(220, handleTop - 10);
+        scene.Ui.PointerDown(0, start, UiPointerKind.Touch);
+        scene.Ui.PointerMove(0, start + new Vector2(0, 30), UiPointerKind.Touch);
+        scene.Ui.PointerMove(0, start + new Vector2(0, 60), UiPointerKind.Touch);
+        scene.Ui.PointerUp(0, start + new Vector2(0, 60), UiPointerKind.Touch);
+        // The move that starts the drag counts too: nothing of the finger's way is lost.
+        Assert.Equal(60f / 210f, bar.Value, 3);
+        Assert.Equal(bar.Value * 700, scroll.Offset, 1);
+    }
+
+    [Fact]
     public void Content_outside_the_view_is_not_pressed()
     {
         var (scene, _, _, _) = ScrollScene();
