@@ -31,7 +31,17 @@ public sealed class UiInputField : Component, IUiEventHandler
     public event Action<UiInputField, string>? ValueChanged;
     public event Action<UiInputField, string>? Submitted;
 
-    public UiLabel? TextLabel { get => textLabel; set => textLabel = value; }
+    public UiLabel? TextLabel
+    {
+        get => textLabel;
+        set
+        {
+            textLabel = value;
+            caret = selection = null;
+            if (GameObject?.IsLive == true) MakeMarkers();
+            Show();
+        }
+    }
     public GameObject? Placeholder { get => placeholder; set { placeholder = value; Show(); } }
     public bool Interactable { get => interactable; set => interactable = value; }
     public bool IsFocused { get; private set; }
@@ -67,12 +77,15 @@ public sealed class UiInputField : Component, IUiEventHandler
         buffer.MaxLength = characterLimit;
         buffer.ContentType = contentType;
         buffer.SetText(text);
-        if (textLabel is not null)
-        {
-            selection = MakeMarker("Selection", new Render.Color(0.35f, 0.55f, 0.95f, 0.45f));
-            caret = MakeMarker("Caret", textLabel.Color);
-        }
+        MakeMarkers();
         Show();
+    }
+
+    void MakeMarkers()
+    {
+        if (textLabel is null) return;
+        selection = MakeMarker("Selection", new Render.Color(0.35f, 0.55f, 0.95f, 0.45f));
+        caret = MakeMarker("Caret", textLabel.Color);
     }
 
     protected internal override void OnDisable()
