@@ -163,7 +163,7 @@ internal sealed partial class SceneLoader
             Error(site.Key("arg"), argumentNode, $"'{operation}' on '{target.Path}' takes no argument");
             return;
         }
-        ReadValue(site.Key("arg") with { Owner = site.Owner }, argumentNode, argumentType, value => callbacks.Add(target, operation, value));
+        ReadValue(site.Key("arg"), argumentNode, argumentType, value => callbacks.Add(target, operation, value));
     }
 
     bool ReadVector(Site site, YamlNode node, Type type, Action<object?> assign)

@@ -127,4 +127,16 @@ public class DrawSortingTests
         var system = RenderSystem.Install(world, new Engine.Render.Devices.HeadlessRenderDevice(), new SpriteLibrary(f.Root));
         Assert.Equal(layers.Length, system.SortingLayers.Count);
     }
+
+    [Fact]
+    public void The_validator_reports_a_layer_listed_twice_with_its_line()
+    {
+        using var f = new RenderFixture();
+        File.WriteAllText(Path.Combine(f.Root, RenderSystem.SortingLayersFile), "Back\n# the middle\nFront\nBack\n");
+        var errors = Engine.Content.Checkers.EngineCheckers.SortingLayerList()
+            .Check(new Engine.Content.ContentRoot(f.Root), [RenderSystem.SortingLayersFile]).ToList();
+        var error = Assert.Single(errors);
+        Assert.Equal((RenderSystem.SortingLayersFile, 4), (error.File, error.Line));
+        Assert.Contains("'Back' is listed twice", error.Message);
+    }
 }
