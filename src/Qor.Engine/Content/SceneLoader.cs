@@ -22,10 +22,14 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
 
     public ContentErrors Errors { get; } = new();
 
-    /// <summary>The root objects of the scene file at <paramref name="path"/> (under the content folder).</summary>
-    public List<GameObject> LoadScene(string path)
+    /// <summary>
+    /// The root objects of the scene file at <paramref name="path"/> (under the content folder), telling
+    /// <paramref name="progress"/> how far it is: the parse is about half the work, then each root object.
+    /// </summary>
+    public List<GameObject> LoadScene(string path, IProgress<float>? progress = null)
     {
         var root = Document(path, null, default);
+        progress?.Report(0.5f);
         if (root is null) return sceneRoots;
         var site = new Site(path, null, null);
         if (root is not YamlMappingNode map)
@@ -49,8 +53,10 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
         {
             var obj = ReadObject(site.Key("objects").Index(i), list.Children[i], null);
             if (obj is not null) sceneRoots.Add(obj);
+            progress?.Report(0.5f + 0.45f * (i + 1) / list.Children.Count);
         }
         ResolveReferences();
+        progress?.Report(1f);
         return sceneRoots;
     }
 
