@@ -312,7 +312,15 @@ internal sealed partial class SceneLoader
                 return false;
             }
         }
-        else instance = constructor is null ? Activator.CreateInstance(type)! : constructor.Invoke(null);
+        else
+        {
+            try { instance = constructor is null ? Activator.CreateInstance(type)! : constructor.Invoke(null); }
+            catch (TargetInvocationException e)
+            {
+                Error(site, node, $"{TypeName(type)} failed to construct: {e.InnerException?.Message}");
+                return false;
+            }
+        }
 
         foreach (var (keyNode, value) in map.Children)
         {
@@ -333,7 +341,7 @@ internal sealed partial class SceneLoader
                 continue;
             }
             var target = instance;
-            ok &= ReadValue(site.Key(key), value, member.Type, v => member.SetValue(target, v));
+            ok &= ReadValue(site.Key(key), value, member.Type, v => Assign(site.Key(key), value, member, target, v));
         }
         if (ok) assign(instance);
         return ok;
