@@ -13,6 +13,13 @@ internal sealed partial class SceneLoader
     /// <summary>An object (and its subtree) from its mapping, under <paramref name="parent"/>; null when it cannot be made at all.</summary>
     GameObject? ReadObject(Site site, YamlNode node, Transform? parent)
     {
+        if (!Enter(site, node)) return null;
+        try { return ReadObjectNode(site, node, parent); }
+        finally { Leave(); }
+    }
+
+    GameObject? ReadObjectNode(Site site, YamlNode node, Transform? parent)
+    {
         if (node is not YamlMappingNode map)
         {
             Error(site, node, $"an object is a mapping (name:, position:, components:, ...), not {YamlNodes.Describe(node)}");

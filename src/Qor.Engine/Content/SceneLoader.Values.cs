@@ -16,6 +16,13 @@ internal sealed partial class SceneLoader
     /// </summary>
     bool ReadValue(Site site, YamlNode node, Type type, Action<object?> assign)
     {
+        if (!Enter(site, node)) return false;
+        try { return ReadValueNode(site, node, type, assign); }
+        finally { Leave(); }
+    }
+
+    bool ReadValueNode(Site site, YamlNode node, Type type, Action<object?> assign)
+    {
         var underlying = Nullable.GetUnderlyingType(type);
         if (YamlNodes.IsNull(node))
         {

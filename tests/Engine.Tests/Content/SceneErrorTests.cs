@@ -53,6 +53,8 @@ public sealed class SceneErrorTests : IDisposable
         { "override without a field", "objects:\n  - template: templates/Crate.yaml\n    fields: { Lamp: 2 }\n", "scenes/Case.yaml", 3, 15, "does not name a field" },
         { "record field", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        note: { txt: hi }\n", "scenes/Case.yaml", 5, 17, "Note has no field 'txt'" },
         { "record constructor parameter", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        recipe: { name: Tea }\n", "scenes/Case.yaml", 5, 17, "Recipe needs 'Cups'" },
+        { "object that contains itself", "objects: &rooms\n  - name: A\n    children: *rooms\n", "scenes/Case.yaml", 2, 11, "nests more than 100 levels" },
+        { "record that contains itself", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        notes: &n [{ text: a, more: *n }]\n", "scenes/Case.yaml", 5, 20, "nests more than 100 levels" },
         { "duplicate key", "objects:\n  - name: A\n    name: B\n", "scenes/Case.yaml", 3, 5, "Duplicate key" },
     };
 

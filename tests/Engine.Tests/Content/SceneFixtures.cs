@@ -18,6 +18,7 @@ public sealed class Note
     public string text = "";
     public int page;
     public GameObject? about;
+    public List<Note> more = [];
 }
 
 public struct Span2
