@@ -16,6 +16,13 @@ internal sealed partial class SceneLoader
     /// </summary>
     bool ReadValue(Site site, YamlNode node, Type type, Action<object?> assign)
     {
+        if (!Enter(site, node)) return false;
+        try { return ReadValueNode(site, node, type, assign); }
+        finally { Leave(); }
+    }
+
+    bool ReadValueNode(Site site, YamlNode node, Type type, Action<object?> assign)
+    {
         var underlying = Nullable.GetUnderlyingType(type);
         if (YamlNodes.IsNull(node))
         {
@@ -312,7 +319,15 @@ internal sealed partial class SceneLoader
                 return false;
             }
         }
-        else instance = constructor is null ? Activator.CreateInstance(type)! : constructor.Invoke(null);
+        else
+        {
+            try { instance = constructor is null ? Activator.CreateInstance(type)! : constructor.Invoke(null); }
+            catch (TargetInvocationException e)
+            {
+                Error(site, node, $"{TypeName(type)} failed to construct: {e.InnerException?.Message}");
+                return false;
+            }
+        }
 
         foreach (var (keyNode, value) in map.Children)
         {
@@ -333,7 +348,7 @@ internal sealed partial class SceneLoader
                 continue;
             }
             var target = instance;
-            ok &= ReadValue(site.Key(key), value, member.Type, v => member.SetValue(target, v));
+            ok &= ReadValue(site.Key(key), value, member.Type, v => Assign(site.Key(key), value, member, target, v));
         }
         if (ok) assign(instance);
         return ok;

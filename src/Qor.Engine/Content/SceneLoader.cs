@@ -17,6 +17,9 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
     readonly HashSet<ContentError> reported = [];
     readonly List<GameObject> sceneRoots = [];
     bool resolving;
+    // How deep the reader is in the document: an alias that contains itself would otherwise recurse for ever.
+    int nesting;
+    const int MaxNesting = 100;
     // A template checked on its own: paths that leave it (or start at a scene root) cannot be judged.
     bool standalone;
 
@@ -106,6 +109,17 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
         var cut = message.IndexOf("): ", StringComparison.Ordinal);
         return cut >= 0 && message.StartsWith("(Line:", StringComparison.Ordinal) ? message[(cut + 3)..] : message;
     }
+
+    /// <summary>False, with the error reported, when the document nests deeper than any scene needs.</summary>
+    bool Enter(Site site, YamlNode node)
+    {
+        if (++nesting <= MaxNesting) return true;
+        nesting--;
+        Error(site, node, $"the document nests more than {MaxNesting} levels deep", "an alias (*name) that contains its own anchor repeats for ever");
+        return false;
+    }
+
+    void Leave() => nesting--;
 
     static string? Suggest(string name, IEnumerable<string> candidates) => Suggestions.For(name, candidates);
 

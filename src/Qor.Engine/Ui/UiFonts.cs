@@ -20,7 +20,6 @@ public sealed class UiFonts(string contentRoot, IGlyphRasterizer rasterizer)
     public string ContentRoot { get; } = contentRoot;
     public IGlyphRasterizer Rasterizer { get; } = rasterizer;
     public int AtlasCount => atlasList.Count;
-    public GlyphAtlas GetAtlasAt(int index) => atlasList[index];
 
     /// <summary>The font at <paramref name="path"/> under the content folder; throws naming the file when it is missing or unreadable.</summary>
     public FontFile Get(string path)

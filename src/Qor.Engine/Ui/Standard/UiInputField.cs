@@ -31,7 +31,17 @@ public sealed class UiInputField : Component, IUiEventHandler
     public event Action<UiInputField, string>? ValueChanged;
     public event Action<UiInputField, string>? Submitted;
 
-    public UiLabel? TextLabel { get => textLabel; set => textLabel = value; }
+    public UiLabel? TextLabel
+    {
+        get => textLabel;
+        set
+        {
+            textLabel = value;
+            caret = selection = null;
+            if (GameObject?.IsLive == true) MakeMarkers();
+            Show();
+        }
+    }
     public GameObject? Placeholder { get => placeholder; set { placeholder = value; Show(); } }
     public bool Interactable { get => interactable; set => interactable = value; }
     public bool IsFocused { get; private set; }
@@ -67,12 +77,15 @@ public sealed class UiInputField : Component, IUiEventHandler
         buffer.MaxLength = characterLimit;
         buffer.ContentType = contentType;
         buffer.SetText(text);
-        if (textLabel is not null)
-        {
-            selection = MakeMarker("Selection", new Render.Color(0.35f, 0.55f, 0.95f, 0.45f));
-            caret = MakeMarker("Caret", textLabel.Color);
-        }
+        MakeMarkers();
         Show();
+    }
+
+    void MakeMarkers()
+    {
+        if (textLabel is null) return;
+        selection = MakeMarker("Selection", new Render.Color(0.35f, 0.55f, 0.95f, 0.45f));
+        caret = MakeMarker("Caret", textLabel.Color);
     }
 
     protected internal override void OnDisable()
@@ -100,9 +113,8 @@ public sealed class UiInputField : Component, IUiEventHandler
     {
         if (!isPressed || !interactable || textLabel is null) return;
         var ui = UiSystem.Of(World);
-        var camera = ui.MainCamera;
-        if (camera?.Root is null) return;
-        var local = textLabel.Transform.InverseTransformPoint(camera.Root.Transform.TransformPoint(new Vector3(camera.Root.ScreenToRoot(ui.LastEventPosition), 0)));
+        if (GameObject.GetComponentInParent<UiRoot>() is not { } root) return;
+        var local = textLabel.Transform.InverseTransformPoint(root.Transform.TransformPoint(new Vector3(root.ScreenToRoot(ui.LastEventPosition), 0)));
         buffer.Key(UiKey.Home, UiKeyModifiers.None);
         var index = GlyphIndexAt(local.X);
         for (var i = 0; i < index; i++) buffer.Key(UiKey.Right, UiKeyModifiers.None);
