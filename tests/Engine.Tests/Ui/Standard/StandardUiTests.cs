@@ -119,6 +119,21 @@ public class StandardUiTests
     }
 
     [Fact]
+    public void A_text_longer_than_the_field_slides_to_keep_the_caret_inside()
+    {
+        var (scene, field, label, _) = Field();
+        scene.Ui.PointerDown(0, UiScene.Screen(0, 0));
+        scene.Ui.TypeText("The keeper of the clock tower winds every clock on the island at dawn");
+        Assert.True(label.Layout.Width > 600);
+        // The field's box spans -300..300; the caret stays within it, the text's start has moved out on the left.
+        var caretInField = label.Transform.LocalPosition.X + label.Transform.Find("Caret")!.LocalPosition.X;
+        Assert.InRange(caretInField, 0, 300);
+        Assert.True(label.Transform.LocalPosition.X < -290);
+        scene.Ui.KeyDown(UiKey.Home);
+        Assert.Equal(-290, label.Transform.LocalPosition.X, 2);
+    }
+
+    [Fact]
     public void The_content_type_and_limit_apply_to_typing_and_to_set_text()
     {
         var (scene, field, _, _) = Field(UiInputContentType.Digits, limit: 4);
