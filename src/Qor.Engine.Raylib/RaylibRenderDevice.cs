@@ -357,6 +357,7 @@ public sealed partial class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer
         textures.Clear();
         targets.Clear();
         Rl.UnloadRenderTexture(design);
+        ReleaseEffects();
         rasterizer.Dispose();
         Log.Debug("render device released");
     }
