@@ -13,6 +13,13 @@ internal sealed partial class SceneLoader
     /// <summary>An object (and its subtree) from its mapping, under <paramref name="parent"/>; null when it cannot be made at all.</summary>
     GameObject? ReadObject(Site site, YamlNode node, Transform? parent)
     {
+        if (!Enter(site, node)) return null;
+        try { return ReadObjectNode(site, node, parent); }
+        finally { Leave(); }
+    }
+
+    GameObject? ReadObjectNode(Site site, YamlNode node, Transform? parent)
+    {
         if (node is not YamlMappingNode map)
         {
             Error(site, node, $"an object is a mapping (name:, position:, components:, ...), not {YamlNodes.Describe(node)}");
@@ -38,7 +45,7 @@ internal sealed partial class SceneLoader
             switch (key)
             {
                 case "template": break;
-                case "name": if (ReadScalar(at, value, out string name)) obj.Name = name; break;
+                case "name": ReadName(at, value, obj); break;
                 case "active": if (ReadScalar(at, value, out bool active)) obj.SetActive(active); break;
                 case "tag": if (ReadScalar(at, value, out string tag)) obj.Tag = tag; break;
                 case "layer": ReadLayer(at, value, obj); break;
@@ -65,6 +72,14 @@ internal sealed partial class SceneLoader
     }
 
     bool Read<T>(Site site, YamlNode node, Action<object?> assign) => ReadValue(site, node, typeof(T), assign);
+
+    void ReadName(Site site, YamlNode node, GameObject obj)
+    {
+        if (!ReadScalar(site, node, out string name)) return;
+        if (name.Length == 0 || name.Contains('/') || name is "." or "..")
+            Error(site, node, $"'{name}' cannot be an object name", "paths are names joined by '/', with '.' and '..' for here and up");
+        else obj.Name = name;
+    }
 
     void ReadLayer(Site site, YamlNode node, GameObject obj)
     {
@@ -187,8 +202,18 @@ internal sealed partial class SceneLoader
         {
             if (mustExist && v is string { Length: > 0 } path && !content.Exists(path))
                 Error(site, value, $"'{path}' not found under the content folder");
-            member.SetValue(owner, v);
+            Assign(site, value, member, owner, v);
         });
+    }
+
+    /// <summary>Sets a member, turning a setter that refuses the value into an error at the value's place.</summary>
+    void Assign(Site site, YamlNode node, SettingMember member, object owner, object? value)
+    {
+        try { member.SetValue(owner, value); }
+        catch (TargetInvocationException e)
+        {
+            Error(site, node, $"{owner.GetType().Name}.{member.Name} refused {YamlNodes.Describe(node)}: {e.InnerException?.Message}");
+        }
     }
 
     static List<string> SettingNames(Type type)

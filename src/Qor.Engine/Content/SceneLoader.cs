@@ -17,15 +17,22 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
     readonly HashSet<ContentError> reported = [];
     readonly List<GameObject> sceneRoots = [];
     bool resolving;
+    // How deep the reader is in the document: an alias that contains itself would otherwise recurse for ever.
+    int nesting;
+    const int MaxNesting = 100;
     // A template checked on its own: paths that leave it (or start at a scene root) cannot be judged.
     bool standalone;
 
     public ContentErrors Errors { get; } = new();
 
-    /// <summary>The root objects of the scene file at <paramref name="path"/> (under the content folder).</summary>
-    public List<GameObject> LoadScene(string path)
+    /// <summary>
+    /// The root objects of the scene file at <paramref name="path"/> (under the content folder), telling
+    /// <paramref name="progress"/> how far it is: the parse is about half the work, then each root object.
+    /// </summary>
+    public List<GameObject> LoadScene(string path, IProgress<float>? progress = null)
     {
         var root = Document(path, null, default);
+        progress?.Report(0.5f);
         if (root is null) return sceneRoots;
         var site = new Site(path, null, null);
         if (root is not YamlMappingNode map)
@@ -49,8 +56,10 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
         {
             var obj = ReadObject(site.Key("objects").Index(i), list.Children[i], null);
             if (obj is not null) sceneRoots.Add(obj);
+            progress?.Report(0.5f + 0.45f * (i + 1) / list.Children.Count);
         }
         ResolveReferences();
+        progress?.Report(1f);
         return sceneRoots;
     }
 
@@ -100,6 +109,17 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
         var cut = message.IndexOf("): ", StringComparison.Ordinal);
         return cut >= 0 && message.StartsWith("(Line:", StringComparison.Ordinal) ? message[(cut + 3)..] : message;
     }
+
+    /// <summary>False, with the error reported, when the document nests deeper than any scene needs.</summary>
+    bool Enter(Site site, YamlNode node)
+    {
+        if (++nesting <= MaxNesting) return true;
+        nesting--;
+        Error(site, node, $"the document nests more than {MaxNesting} levels deep", "an alias (*name) that contains its own anchor repeats for ever");
+        return false;
+    }
+
+    void Leave() => nesting--;
 
     static string? Suggest(string name, IEnumerable<string> candidates) => Suggestions.For(name, candidates);
 

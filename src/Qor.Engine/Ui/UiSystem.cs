@@ -23,6 +23,7 @@ public sealed class UiSystem
     readonly List<UiSceneRaycaster> sceneRaycasters = [];
     readonly List<UiPointer> pointers = [];
     readonly List<AudioSource> soundSources = [];
+    readonly List<IPointerCover> covers = [];
     readonly Action feedInput;
     UiInputFeed? feed;
     Scene.GameObject? soundObject;
@@ -78,7 +79,7 @@ public sealed class UiSystem
     /// <summary>The position of the last pointer event, in design-frame pixels.</summary>
     public Vector2 LastEventPosition { get; private set; }
 
-    /// <summary>Reads the system clipboard (set by the window backend); null reads nothing.</summary>
+    /// <summary>Reads the system clipboard (the backend's, when it has one); null reads nothing.</summary>
     public Func<string>? ReadClipboard { get; set; }
     public Action<string>? WriteClipboard { get; set; }
 
@@ -94,7 +95,13 @@ public sealed class UiSystem
         var render = RenderSystem.Of(world);
         var rasterizer = render.Device as IGlyphRasterizer ?? new BlankGlyphRasterizer();
         system = new UiSystem(world, new UiFonts(render.Sprites.ContentRoot, rasterizer));
+        if (world.Services.Find<Hosting.GameHost>()?.Backend is IClipboard clipboard)
+        {
+            system.ReadClipboard = clipboard.Read;
+            system.WriteClipboard = clipboard.Write;
+        }
         world.Services.Set(system);
+        system.Fonts.Preload(UiFonts.DefaultPath);
         // After the input service's own poll, which is hooked when it is installed.
         system.feed = new UiInputFeed(system, InputService.Of(world));
         world.AddPhaseHook(FramePhase.BeginFrame, system.feedInput);
@@ -182,8 +189,25 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>True when a widget that accepts events lies under <paramref name="screen"/> (the UI covers the scene there).</summary>
-    public bool IsOverUi(Vector2 screen) => RaycastWidget(screen, UiPointerKind.Mouse) is not null || RaycastWidget(screen, UiPointerKind.Touch) is not null;
+    /// <summary>True when a widget that accepts events or an overlay lies under <paramref name="screen"/> (the scene is covered there).</summary>
+    public bool IsOverUi(Vector2 screen) =>
+        IsCovered(screen) || RaycastWidget(screen, UiPointerKind.Mouse) is not null || RaycastWidget(screen, UiPointerKind.Touch) is not null;
+
+    /// <summary>Lets <paramref name="cover"/> take the mouse where it lies: the polled mouse does not reach the UI there.</summary>
+    public void AddCover(IPointerCover cover)
+    {
+        if (!covers.Contains(cover)) covers.Add(cover);
+    }
+
+    public void RemoveCover(IPointerCover cover) => covers.Remove(cover);
+
+    /// <summary>True when an overlay takes the mouse at <paramref name="screen"/>.</summary>
+    public bool IsCovered(Vector2 screen)
+    {
+        for (var i = 0; i < covers.Count; i++)
+            if (covers[i].Covers(screen)) return true;
+        return false;
+    }
 
     public void PointerDown(int id, Vector2 screen, UiPointerKind kind = UiPointerKind.Mouse, int button = 0)
     {

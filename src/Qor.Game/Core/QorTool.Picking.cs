@@ -66,7 +66,7 @@ public static partial class QorTool
     }
 
     /// <summary>
-    /// The object under a finger: none when a UI widget covers the point (unless <paramref name="ignoreUI"/>),
+    /// The object under a finger: none when a UI widget or overlay covers the point (unless <paramref name="ignoreUI"/>),
     /// else the first 2D pick of the main camera, else its nearest 3D pick.
     /// </summary>
     public static GameObject? GetPickByFinger(Vector2 screenPos, int layerMask, bool ignoreUI) =>
@@ -74,13 +74,13 @@ public static partial class QorTool
 
     public static GameObject? GetPickByFinger(World world, Vector2 screenPos, int layerMask, bool ignoreUI)
     {
-        if (!ignoreUI && PickUIObject(world, screenPos) is not null) return null;
+        if (!ignoreUI && IsUiAt(world, screenPos)) return null;
         var camera = Camera.Main(world);
         return PickObject2D(screenPos, camera, layerMask) ?? PickObject(screenPos, camera, layerMask);
     }
 
     /// <summary>
-    /// Every object under a finger: empty when a UI widget covers the point (unless <paramref name="ignoreUI"/>),
+    /// Every object under a finger: empty when a UI widget or overlay covers the point (unless <paramref name="ignoreUI"/>),
     /// else the 2D picks then the 3D picks of the main camera; an object with colliders of both kinds is listed twice.
     /// </summary>
     public static List<GameObject> GetPicksByFinger(Vector2 screenPos, int layerMask, bool ignoreUI)
@@ -94,11 +94,14 @@ public static partial class QorTool
     public static void GetPicksByFinger(World world, Vector2 screenPos, int layerMask, bool ignoreUI, List<GameObject> results)
     {
         results.Clear();
-        if (!ignoreUI && PickUIObject(world, screenPos) is not null) return;
+        if (!ignoreUI && IsUiAt(world, screenPos)) return;
         var camera = Camera.Main(world);
         AddPicks2D(screenPos, camera, layerMask, results);
         AddPicks3D(screenPos, camera, layerMask, results);
     }
+
+    /// <summary>A widget or an overlay (a debug window, say) takes the pointer there.</summary>
+    static bool IsUiAt(World world, Vector2 screenPos) => world.Services.Find<UiSystem>()?.IsOverUi(screenPos) ?? false;
 
     static void AddPicks2D(Vector2 screenPos, Camera? camera, int layerMask, List<GameObject> into)
     {

@@ -133,6 +133,18 @@ public class UiPanelWindowTests
         Assert.True(moved > 50, $"{moved} sampled pixels of the rig changed while it talked");
     }
 
+    [Fact]
+    public void The_ui_writes_and_reads_the_system_clipboard()
+    {
+        var options = new LaunchOptions { WindowWidth = 640, WindowHeight = 360 };
+        using var backend = new RaylibBackend(options);
+        using var host = new GameHost(backend, options);
+        var ui = UiSystem.Of(host.World);
+        ui.WriteClipboard!("钟楼 bell tower");
+        host.RunFrame();
+        Assert.Equal("钟楼 bell tower", ui.ReadClipboard!());
+    }
+
     static (Vector2 Button, Vector2 RigFeet) BuildButtonAndRig(World world)
     {
         var rootObject = world.CreateObject("UI Root");
