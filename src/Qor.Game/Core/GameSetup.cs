@@ -19,6 +19,7 @@ public static class GameSetup
         checks.Add(new ScriptCheck("level", 1, 1, static (_, args) => CheckLevel(args[0])) { Usage = "NAME" });
         checks.Add(new ScriptCheck("saved", 2, 2, static (_, args) => CheckSaved(args[0], args[1])) { Usage = "KEY VALUE" });
         checks.Add(new ScriptCheck("window", 1, 1, static (_, args) => CheckWindow(args[0])) { Usage = "NAME" });
+        Input.InputScriptChecks.AddTo(checks);
         if (host.Options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);
     }
 
