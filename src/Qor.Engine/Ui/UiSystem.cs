@@ -20,6 +20,7 @@ namespace Qor.Engine.Ui;
 public sealed partial class UiSystem
 {
     readonly List<UiCamera> cameras = [];
+    readonly List<UiSceneRaycaster> sceneRaycasters = [];
     readonly List<UiPointer> pointers = [];
     readonly List<AudioSource> soundSources = [];
     readonly List<IPointerCover> covers = [];
@@ -123,8 +124,33 @@ public sealed partial class UiSystem
 
     internal void Remove(UiCamera camera) => cameras.Remove(camera);
 
-    /// <summary>The top-most object accepting events under <paramref name="screen"/> for a pointer of <paramref name="kind"/>, or null.</summary>
+    internal void Add(UiSceneRaycaster raycaster)
+    {
+        if (!sceneRaycasters.Contains(raycaster)) sceneRaycasters.Add(raycaster);
+    }
+
+    internal void Remove(UiSceneRaycaster raycaster) => sceneRaycasters.Remove(raycaster);
+
+    /// <summary>
+    /// The object that hears a pointer of <paramref name="kind"/> at <paramref name="screen"/>: the top-most
+    /// widget accepting events, else a scene object found by a <see cref="UiSceneRaycaster"/>; null for none.
+    /// </summary>
     public GameObject? Raycast(Vector2 screen, UiPointerKind kind = UiPointerKind.Mouse)
+    {
+        var widget = RaycastWidget(screen, kind);
+        if (widget is not null) return widget;
+        for (var i = 0; i < sceneRaycasters.Count; i++)
+        {
+            var raycaster = sceneRaycasters[i];
+            if (kind == UiPointerKind.Mouse ? !raycaster.AcceptsMouse : !raycaster.AcceptsTouch) continue;
+            var hit = raycaster.Raycast(screen);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>The top-most widget accepting events under <paramref name="screen"/> for a pointer of <paramref name="kind"/>, or null; scene objects never.</summary>
+    public GameObject? RaycastWidget(Vector2 screen, UiPointerKind kind = UiPointerKind.Mouse)
     {
         for (var i = cameras.Count - 1; i >= 0; i--)
         {
@@ -138,7 +164,7 @@ public sealed partial class UiSystem
 
     /// <summary>True when a widget that accepts events or an overlay lies under <paramref name="screen"/> (the scene is covered there).</summary>
     public bool IsOverUi(Vector2 screen) =>
-        IsCovered(screen) || Raycast(screen, UiPointerKind.Mouse) is not null || Raycast(screen, UiPointerKind.Touch) is not null;
+        IsCovered(screen) || RaycastWidget(screen, UiPointerKind.Mouse) is not null || RaycastWidget(screen, UiPointerKind.Touch) is not null;
 
     /// <summary>Lets <paramref name="cover"/> take the mouse where it lies: the polled mouse does not reach the UI there.</summary>
     public void AddCover(IPointerCover cover)
