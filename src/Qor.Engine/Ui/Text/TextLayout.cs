@@ -110,7 +110,6 @@ public sealed class TextLayout
                 }
                 width += widths[end];
             }
-            int next;
             if (!forced)
             {
                 AddLine(start, end, TrimmedWidth(start, end));
@@ -119,7 +118,8 @@ public sealed class TextLayout
                 start = end + 1;
                 continue;
             }
-            else if (lastBreak > start)
+            int next;
+            if (lastBreak > start)
             {
                 AddLine(start, lastBreak, lastBreakWidth);
                 next = lastBreak;
