@@ -67,8 +67,10 @@ public class QorDragAndDrop : QorDragInput
     {
         base.OnDragEndHandle(fingerPos);
         if (!carrying || mTransform is null) return;
+        // Looked up before the colliders come back, so the piece never finds itself under the finger.
+        var to = GetObjectByScreenPos(fingerPos);
         Restore();
-        DragEnd(mTransform, GetObjectByScreenPos(fingerPos));
+        DragEnd(mTransform, to);
     }
 
     protected override void OnDragReleasedHandle()
