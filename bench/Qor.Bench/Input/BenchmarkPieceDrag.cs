@@ -22,16 +22,28 @@ public class BenchmarkPieceDrag
     [Params(20, 200)]
     public int Colliders;
 
-    World world = null!;
-    HeadlessInputDevice device = null!;
-    float x;
+    (World World, HeadlessInputDevice Device) hovering, carrying;
+    float x = 960;
 
     [GlobalSetup]
     public void Setup()
     {
-        world = new World();
+        hovering = Build();
+        carrying = Build();
+        // Pressed on the piece and moved past the UI's drag threshold: the drag runs for the whole benchmark.
+        carrying.Device.MousePosition = new Vector2(960, 540);
+        carrying.Device.SetMouseButton(MouseButton.Left, true);
+        carrying.World.Step(1f / 60f);
+        carrying.Device.MousePosition = new Vector2(990, 540);
+        carrying.World.Step(1f / 60f);
+        if (QorDragInput.CurrentDrag is null) throw new InvalidOperationException("the piece did not start its drag");
+    }
+
+    (World, HeadlessInputDevice) Build()
+    {
+        var world = new World();
         RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(Path.GetTempPath()));
-        device = new HeadlessInputDevice();
+        var device = new HeadlessInputDevice();
         InputService.Install(world, device);
         var cam = world.CreateObject("Camera");
         cam.Tag = Camera.MainCameraTag;
@@ -49,34 +61,19 @@ public class BenchmarkPieceDrag
         piece.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f);
         piece.AddComponent<QorDragAndDrop>();
         world.Step(1f / 60f);
-    }
-
-    [IterationSetup(Target = nameof(CarryingFrame))]
-    public void Press()
-    {
-        device.MousePosition = new Vector2(960, 540);
-        device.SetMouseButton(MouseButton.Left, true);
-        world.Step(1f / 60f);
-        x = 960;
-    }
-
-    [IterationCleanup(Target = nameof(CarryingFrame))]
-    public void Release()
-    {
-        device.SetMouseButton(MouseButton.Left, false);
-        world.Step(1f / 60f);
+        return (world, device);
     }
 
     [Benchmark(Baseline = true)]
-    public void HoverFrame() => MoveAndStep();
+    public void HoverFrame() => MoveAndStep(hovering);
 
     [Benchmark]
-    public void CarryingFrame() => MoveAndStep();
+    public void CarryingFrame() => MoveAndStep(carrying);
 
-    void MoveAndStep()
+    void MoveAndStep((World World, HeadlessInputDevice Device) run)
     {
         x = x > 1800 ? 120 : x + 13;
-        device.MousePosition = new Vector2(x, 540 + (x % 7));
-        world.Step(1f / 60f);
+        run.Device.MousePosition = new Vector2(x, 540 + x % 7);
+        run.World.Step(1f / 60f);
     }
 }
