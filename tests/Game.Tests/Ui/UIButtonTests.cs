@@ -82,7 +82,7 @@ public sealed class UIButtonTests : IDisposable
     {
         var inner = Button("Inner", x: 300);
         var outer = Button("Outer");
-        outer.onClick.Clear();
+        outer.onClick = new();
         outer.onClick.Add(inner.GameObject, nameof(QorUIButton.OnClick));
         outer.onClick.Add(scene.journal.GameObject, nameof(CallbackJournal.Clicked));
         scene.ui.PointerDown(0, WidgetScene.Screen(0, 0), UiPointerKind.Touch);
