@@ -29,17 +29,25 @@ public class PropControl : BasePropAreaControl
     {
         base.OnAwake();
         if (propTemplate is null || child is null) return;
+        // The copy is made asleep and woken once it is passive: a self-managed copy would otherwise check
+        // the progress at creation and leave at once when the player holds its prop (about to place it).
+        var templateActive = propTemplate.ActiveSelf;
+        propTemplate.SetActive(false);
         var copy = QorTool.Instance(propTemplate, child.Transform);
+        propTemplate.SetActive(templateActive);
         if (itemChild is not null) copy.Transform.LocalPosition = itemChild.Transform.LocalPosition;
         propResource = copy.GetComponent<PropResource>();
-        if (propResource is null) return;
-        propResource.autoManager = false;
-        propResource.changeIconWhenCollect = false;
-        propResource.CleanIcon();
-        propResource.clickHandles = new();
-        propResource.ColliderEnable = false;
-        if (itemChild is not null && propResource.spRender is not null)
-            itemChild.Transform.SetParent(propResource.spRender.Transform, false);
+        if (propResource is not null)
+        {
+            propResource.autoManager = false;
+            propResource.changeIconWhenCollect = false;
+            propResource.CleanIcon();
+            propResource.clickHandles = new();
+            propResource.ColliderEnable = false;
+            if (itemChild is not null && propResource.spRender is not null)
+                itemChild.Transform.SetParent(propResource.spRender.Transform, false);
+        }
+        copy.SetActive(true);
     }
 
     protected override void ControlStateChanged()
