@@ -13,6 +13,7 @@ namespace Qor.Engine.Audio.Synthesis;
 /// seed: 3              # noise seed (optional, 1)
 /// layers:
 ///   - { wave: sine, frequency: 880, glide: 440, start: 0, length: 0.3, volume: 0.5, attack: 0.005, release: 0.2 }
+///   - { wave: noise, length: 0.4, volume: 0.2, lowpass: 600 }   # lowpass in Hz (optional, off)
 /// </code>
 /// Unknown keys, bad values and impossible timings are errors with file, line and column; all of them are
 /// gathered before the recipe is refused.
@@ -23,7 +24,7 @@ public static class SoundRecipeReader
     public const string Folder = "sounds";
     const int DefaultRate = 22050;
     static readonly string[] recipeKeys = ["rate", "length", "seed", "layers"];
-    static readonly string[] layerKeys = ["wave", "frequency", "glide", "start", "length", "volume", "attack", "release"];
+    static readonly string[] layerKeys = ["wave", "frequency", "glide", "start", "length", "volume", "attack", "release", "lowpass"];
 
     /// <summary>The recipe in <paramref name="yaml"/>, or the errors that refuse it.</summary>
     public static SoundRecipeDefinition? Read(string file, string yaml, List<ContentError> errors)
@@ -88,9 +89,10 @@ public static class SoundRecipeReader
         var volume = map.TryGetValue("volume", out var v) ? Number(file, v, at + ".volume", 0, 1, errors) : 1;
         var attack = map.TryGetValue("attack", out var a) ? Number(file, a, at + ".attack", 0, 60, errors) : 0;
         var release = map.TryGetValue("release", out var re) ? Number(file, re, at + ".release", 0, 60, errors) : 0;
+        var lowpass = map.TryGetValue("lowpass", out var lp) ? Number(file, lp, at + ".lowpass", 20, 20_000, errors) : 0;
         if (errors.Count == before && attack + release > length)
             errors.Add(new ContentError(file, Line(node), Column(node), at, $"attack {attack} + release {release} s are longer than the layer's {length} s"));
-        return errors.Count > before ? null : new SoundLayerDefinition(wave, (float)frequency, (float)glide, (float)start, (float)length, (float)volume, (float)attack, (float)release);
+        return errors.Count > before ? null : new SoundLayerDefinition(wave, (float)frequency, (float)glide, (float)start, (float)length, (float)volume, (float)attack, (float)release, (float)lowpass);
     }
 
     static Dictionary<string, YamlNode> Keys(string file, YamlMappingNode mapping, string at, string[] allowed, List<ContentError> errors)

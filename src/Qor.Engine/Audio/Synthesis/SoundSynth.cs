@@ -22,6 +22,9 @@ public static class SoundSynth
         var count = Math.Min((int)MathF.Round(layer.Length * rate), mix.Length - first);
         var noise = new Random(unchecked(seed * 7919 + first));
         var phase = 0.0;
+        // One-pole low-pass: each sample moves this share of the way towards the raw wave.
+        var smoothing = layer.Lowpass > 0f ? 1f - MathF.Exp(-2f * MathF.PI * layer.Lowpass / rate) : 1f;
+        var filtered = 0f;
         for (var i = 0; i < count; i++)
         {
             var t = (float)i / rate;
@@ -37,7 +40,8 @@ public static class SoundSynth
                 Waveform.Saw => (float)(2 * phase - 1),
                 _ => noise.NextSingle() * 2f - 1f,
             };
-            mix[first + i] += value * layer.Volume * Envelope(t, layer.Length, layer.Attack, layer.Release);
+            filtered += (value - filtered) * smoothing;
+            mix[first + i] += filtered * layer.Volume * Envelope(t, layer.Length, layer.Attack, layer.Release);
         }
     }
 
