@@ -10,7 +10,7 @@ namespace Qor.Game.Tests.Gameplay;
 
 /// <summary>
 /// A world with the headless mixer, the UI sound volume at the game's default and an <see cref="AudioSystem"/>
-/// whose table holds one short silent clip per identifier up to <see cref="AudioId.GameMusic"/> plus <c>CollectProp</c>.
+/// whose table holds a short silent clip for every identifier (and nothing for the values the game leaves out).
 /// The log is recorded; the class-wide audio state is forgotten before and after.
 /// </summary>
 sealed class AudioFixture : IDisposable
@@ -30,12 +30,15 @@ sealed class AudioFixture : IDisposable
         sink = (level, message) => { lock (log) log.Add((level, message)); };
         Log.AddSink(sink);
         audio = new AudioSystem { gcFrameRate = gcFrameRate };
-        for (var id = 0; id <= (int)AudioId.CollectProp; id++)
+        for (var id = 0; id <= (int)AudioId.HintPaperCut; id++)
         {
-            audio.audios.Add(Clip(((AudioId)id).ToString(), 0.25f));
-            audio.audioParams.Add(new AudioParam { name = ((AudioId)id).ToString(), index = id });
+            var known = Enum.IsDefined((AudioId)id);
+            audio.audios.Add(known ? Clip(((AudioId)id).ToString(), 0.25f) : null);
+            audio.audioParams.Add(known ? new AudioParam { name = ((AudioId)id).ToString(), index = id } : null);
         }
-        world.CreateObject("AudioSystem").AddComponent(audio);
+        var holder = world.CreateObject("AudioSystem");
+        world.MarkPersistent(holder); // as on the manager in the game
+        holder.AddComponent(audio);
     }
 
     public static AudioClip Clip(string name, float seconds) => AudioClip.FromSamples(name, new short[(int)(seconds * 22050)], 1, 22050);

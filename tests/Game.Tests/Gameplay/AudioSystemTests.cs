@@ -165,7 +165,7 @@ public class AudioSystemTests
     public void An_identifier_without_parameters_plays_plainly_and_warns_with_its_name()
     {
         using var f = new AudioFixture();
-        f.audio.audioParams.RemoveAt((int)AudioId.CollectProp);
+        f.audio.audioParams[(int)AudioId.CollectProp] = null;
         AudioSystem.PlayAudioWith(AudioId.CollectProp);
         var source = Assert.Single(f.Pool);
         Assert.Equal((0.6f, 1f, false), (source.volume, source.pitch, source.loop));
@@ -177,13 +177,23 @@ public class AudioSystemTests
     public void An_identifier_past_both_tables_warns_and_starts_a_source_without_a_clip()
     {
         using var f = new AudioFixture();
-        AudioSystem.PlayAudioWith(AudioId.HintPaperCut);
+        const AudioId beyond = (AudioId)300;
+        AudioSystem.PlayAudioWith(beyond);
         var source = Assert.Single(f.Pool);
         Assert.Null(source.clip);
         Assert.False(source.IsPlaying);
-        Assert.Equal([MissingParam + "HintPaperCut"], f.Warnings());
-        Assert.Null(AudioSystem.GetAudioWith(AudioId.HintPaperCut));
-        Assert.Null(f.audio.GetAudioParam(AudioId.HintPaperCut));
+        Assert.Equal([MissingParam + "300"], f.Warnings());
+        Assert.Null(AudioSystem.GetAudioWith(beyond));
+        Assert.Null(f.audio.GetAudioParam(beyond));
+    }
+
+    [Fact]
+    public void A_value_the_game_leaves_out_has_no_clip_and_warns()
+    {
+        using var f = new AudioFixture();
+        AudioSystem.PlayAudioWith((AudioId)176);
+        Assert.Null(Assert.Single(f.Pool).clip);
+        Assert.Equal([MissingParam + "176"], f.Warnings());
     }
 
     [Fact]
