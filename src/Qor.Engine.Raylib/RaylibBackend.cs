@@ -12,9 +12,9 @@ namespace Qor.Engine.Raylib;
 /// A resizable desktop window through raylib, showing the 1920 x 1080 design frame letterboxed, capped at
 /// 60 frames a second (there is no vsync under Xvfb). Creating it without a reachable display kills the
 /// process, so the caller checks for one first. With <see cref="LaunchOptions.Screenshot"/> set, the last
-/// frame is saved there when the backend closes.
+/// frame is saved there when the backend closes. It lends the system clipboard to the UI (paste into text fields).
 /// </summary>
-public sealed class RaylibBackend : IBackend
+public sealed class RaylibBackend : IBackend, Ui.IClipboard
 {
     public const string WindowTitle = "The Keeper of Little Hours";
     const float LongestFrame = 0.1f;
@@ -65,6 +65,10 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>The measured length of the last frame, at most a tenth of a second so a stall does not jump the game.</summary>
     public float NextFrameDelta() => Math.Clamp(Rl.GetFrameTime(), 0f, LongestFrame);
+
+    public string Read() => Rl.GetClipboardText_() ?? "";
+
+    public void Write(string text) => Rl.SetClipboardText(text);
 
     public void BeginFrame()
     {

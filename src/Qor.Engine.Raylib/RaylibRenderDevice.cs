@@ -17,13 +17,12 @@ namespace Qor.Engine.Raylib;
 /// per file and size and cached. Render textures are stored upside down by OpenGL, so their pictures are
 /// sampled with the rows swapped. It also rasterises the UI's glyphs (<see cref="RaylibGlyphRasterizer"/>).
 /// </summary>
-public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDisposable
+public sealed partial class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDisposable
 {
     // OpenGL blend factors and equation (glBlendFuncSeparate) for the frame's blending.
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     readonly Dictionary<int, RlTexture> textures = [];
     readonly Dictionary<int, RlRenderTexture> targets = [];
-    readonly Dictionary<(string File, int Width, int Height), Texture> svgTextures = [];
     readonly SvgRasterizer rasterizer = new();
     readonly RaylibGlyphRasterizer glyphs = new();
     readonly ScreenshotWriter screenshots = new();
@@ -57,7 +56,14 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
         frameHeight = height;
     }
 
-    public unsafe Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name)
+    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, string name)
+    {
+        var texture = new Texture(nextHandle++, width, height, name);
+        textures.Add(texture.Handle, Upload(width, height, rgba, name));
+        return texture;
+    }
+
+    static unsafe RlTexture Upload(int width, int height, ReadOnlySpan<byte> rgba, string name)
     {
         CheckPixels(width, height, rgba, name);
         RlTexture native;
@@ -68,26 +74,15 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
         }
         if (native.Id == 0) throw new InvalidOperationException($"{name}: the GPU refused a texture of {width}x{height}");
         Rl.SetTextureFilter(native, TextureFilter.Bilinear);
-        var texture = new Texture(nextHandle++, width, height, name);
-        textures.Add(texture.Handle, native);
-        return texture;
+        return native;
     }
 
     public unsafe void UpdateTexture(Texture texture, ReadOnlySpan<byte> rgba)
     {
         CheckPixels(texture.Width, texture.Height, rgba, texture.Name);
+        if (borrowed.Contains(texture.Handle)) throw new InvalidOperationException($"{texture} is an SVG picture still being rasterised; only textures made from pixels are updated");
         var native = Native(texture);
         fixed (byte* p = rgba) Rl.UpdateTexture(native, p);
-    }
-
-    public Texture GetSvgTexture(string file, int width, int height)
-    {
-        // A released one is made again: whoever released it may still show the sprite elsewhere.
-        if (svgTextures.TryGetValue((file, width, height), out var texture) && texture.IsAlive) return texture;
-        var pixels = rasterizer.Rasterize(file, width, height);
-        texture = CreateTexture(width, height, pixels, file);
-        svgTextures[(file, width, height)] = texture;
-        return texture;
     }
 
     public void Rasterize(FontFile font, int pixelSize, ReadOnlySpan<int> codePoints, List<GlyphBitmap> into) =>
@@ -105,7 +100,13 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
 
     public void Release(Texture texture)
     {
-        if (textures.Remove(texture.Handle, out var native)) Rl.UnloadTexture(native);
+        if (borrowed.Remove(texture.Handle)) textures.Remove(texture.Handle);
+        else if (textures.TryGetValue(texture.Handle, out var native))
+        {
+            StopLending(native);
+            textures.Remove(texture.Handle);
+            Rl.UnloadTexture(native);
+        }
         else if (targets.Remove(texture.Handle, out var rt)) Rl.UnloadRenderTexture(rt);
         else return;
         texture.IsAlive = false;
@@ -116,6 +117,7 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
     {
         target = null;
         EndTarget();
+        CollectRasters(wait: false);
         FitFrameToWindow();
         BeginTarget();
         Rl.ClearBackground(RlColor.Black);
@@ -348,11 +350,14 @@ public sealed class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer, IDispo
     {
         screenshots.Flush();
         EndTarget();
-        foreach (var t in textures.Values) Rl.UnloadTexture(t);
+        CollectRasters(wait: true);
+        foreach (var (handle, t) in textures)
+            if (!borrowed.Contains(handle)) Rl.UnloadTexture(t);
         foreach (var t in targets.Values) Rl.UnloadRenderTexture(t);
         textures.Clear();
         targets.Clear();
         Rl.UnloadRenderTexture(design);
+        ReleaseEffects();
         rasterizer.Dispose();
         Log.Debug("render device released");
     }

@@ -5,14 +5,21 @@ namespace Qor.Engine.Raylib;
 
 /// <summary>
 /// Turns SVG files into straight-alpha RGBA pixels with Svg.Skia. Each file is parsed once; the first
-/// rasterisation of a process also pays Skia's start-up (about a quarter of a second).
+/// rasterisation of a process also pays Skia's start-up (about a quarter of a second). Safe to call from
+/// any thread: one rasterisation runs at a time.
 /// </summary>
 internal sealed class SvgRasterizer : IDisposable
 {
     readonly Dictionary<string, SKSvg> documents = new(StringComparer.Ordinal);
+    readonly Lock gate = new();
 
     /// <summary>The picture of <paramref name="file"/> stretched to <paramref name="width"/> x <paramref name="height"/>, RGBA rows from the top.</summary>
     public byte[] Rasterize(string file, int width, int height)
+    {
+        lock (gate) return RasterizeNow(file, width, height);
+    }
+
+    byte[] RasterizeNow(string file, int width, int height)
     {
         var picture = Load(file).Picture ?? throw new InvalidDataException($"{file}: the SVG has no picture");
         var bounds = picture.CullRect;
@@ -56,7 +63,10 @@ internal sealed class SvgRasterizer : IDisposable
 
     public void Dispose()
     {
-        foreach (var svg in documents.Values) svg.Dispose();
-        documents.Clear();
+        lock (gate)
+        {
+            foreach (var svg in documents.Values) svg.Dispose();
+            documents.Clear();
+        }
     }
 }

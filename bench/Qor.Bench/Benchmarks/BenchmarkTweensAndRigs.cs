@@ -19,9 +19,9 @@ public class BenchmarkTweensAndRigs
 {
     const int TweenCount = 50;
     const int RigCount = 10;
+    static int eventsHeard;
     World animated = null!;
     World still = null!;
-    int events;
 
     [GlobalSetup]
     public void Setup()
@@ -30,10 +30,19 @@ public class BenchmarkTweensAndRigs
         still = Build(animate: false);
     }
 
-    World Build(bool animate)
+    static World Build(bool animate)
     {
         var world = new World();
         RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(SpriteLibrary.FindContentRoot()));
+        Populate(world, animate);
+        // Warm up: every texture size and every notice buffer reached once.
+        for (var i = 0; i < 600; i++) world.Step(1f / 60f);
+        return world;
+    }
+
+    /// <summary>Adds a scene camera, the tweened sprites and the rigs to <paramref name="world"/> (also used by the combined UI and animation frame).</summary>
+    internal static void Populate(World world, bool animate)
+    {
         var camera = world.CreateObject("Camera");
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>();
@@ -61,7 +70,7 @@ public class BenchmarkTweensAndRigs
             tween.Enabled = animate;
         }
 
-        Action<TrackEntry, EventKey> countEvent = (_, _) => events++;
+        Action<TrackEntry, EventKey> countEvent = static (_, _) => eventsHeard++;
         for (var i = 0; i < RigCount; i++)
         {
             var obj = new GameObject($"pim{i}");
@@ -76,9 +85,6 @@ public class BenchmarkTweensAndRigs
             anim.State!.Event += countEvent;
             anim.Enabled = animate;
         }
-        // Warm up: every texture size and every notice buffer reached once.
-        for (var i = 0; i < 600; i++) world.Step(1f / 60f);
-        return world;
     }
 
     [Benchmark(Baseline = true)]

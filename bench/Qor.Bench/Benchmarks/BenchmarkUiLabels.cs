@@ -44,7 +44,8 @@ public class BenchmarkUiLabels
         changing = Build(LabelCount, changingLabels);
     }
 
-    World Build(int count, List<UiLabel>? collect)
+    /// <summary>A warmed-up world with <paramref name="count"/> labels (also the base of the combined UI and animation frame).</summary>
+    internal static World Build(int count, List<UiLabel>? collect)
     {
         var world = new World();
         RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(SpriteLibrary.FindContentRoot()));

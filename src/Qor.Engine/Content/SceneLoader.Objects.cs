@@ -13,12 +13,19 @@ internal sealed partial class SceneLoader
     /// <summary>An object (and its subtree) from its mapping, under <paramref name="parent"/>; null when it cannot be made at all.</summary>
     GameObject? ReadObject(Site site, YamlNode node, Transform? parent)
     {
+        if (!Enter(site, node)) return null;
+        try { return ReadObjectNode(site, node, parent); }
+        finally { Leave(); }
+    }
+
+    GameObject? ReadObjectNode(Site site, YamlNode node, Transform? parent)
+    {
         if (node is not YamlMappingNode map)
         {
             Error(site, node, $"an object is a mapping (name:, position:, components:, ...), not {YamlNodes.Describe(node)}");
             return null;
         }
-        if (map.Children.TryGetValue(new YamlScalarNode("template"), out var templateNode))
+        if (map.Children.TryGetValue(YamlNodes.TemplateKey, out var templateNode))
             return ReadTemplateInstance(site, map, templateNode, parent);
 
         var obj = new GameObject();
@@ -120,7 +127,7 @@ internal sealed partial class SceneLoader
             Error(site, node, $"a component is a mapping with 'type:', not {YamlNodes.Describe(node)}");
             return;
         }
-        if (!map.Children.TryGetValue(new YamlScalarNode("type"), out var typeNode) || typeNode is not YamlScalarNode { Value: { Length: > 0 } typeName })
+        if (!map.Children.TryGetValue(YamlNodes.TypeKey, out var typeNode) || typeNode is not YamlScalarNode { Value: { Length: > 0 } typeName })
         {
             Error(site, map, "a component needs 'type:' naming its class");
             return;
@@ -187,8 +194,18 @@ internal sealed partial class SceneLoader
         {
             if (mustExist && v is string { Length: > 0 } path && !content.Exists(path))
                 Error(site, value, $"'{path}' not found under the content folder");
-            member.SetValue(owner, v);
+            Assign(site, value, member, owner, v);
         });
+    }
+
+    /// <summary>Sets a member, turning a setter that refuses the value into an error at the value's place.</summary>
+    void Assign(Site site, YamlNode node, SettingMember member, object owner, object? value)
+    {
+        try { member.SetValue(owner, value); }
+        catch (TargetInvocationException e)
+        {
+            Error(site, node, $"{owner.GetType().Name}.{member.Name} refused {YamlNodes.Describe(node)}: {e.InnerException?.Message}");
+        }
     }
 
     static List<string> SettingNames(Type type)

@@ -26,7 +26,7 @@ internal sealed partial class SceneLoader
         if (root is null) return null;
 
         templateChain.Add(path);
-        var obj = ReadObject(new Site(path, "", null), root, parent);
+        var obj = ReadObject(new Site(path, null, null), root, parent);
         templateChain.RemoveAt(templateChain.Count - 1);
         if (obj is null) return null;
         if (root is YamlMappingNode templateMap && !templateMap.Children.ContainsKey(new YamlScalarNode("name")))

@@ -17,6 +17,13 @@ internal sealed partial class SceneLoader
     /// </summary>
     bool ReadValue(Site site, YamlNode node, Type type, Action<object?> assign)
     {
+        if (!Enter(site, node)) return false;
+        try { return ReadValueNode(site, node, type, assign); }
+        finally { Leave(); }
+    }
+
+    bool ReadValueNode(Site site, YamlNode node, Type type, Action<object?> assign)
+    {
         var underlying = Nullable.GetUnderlyingType(type);
         if (YamlNodes.IsNull(node))
         {
@@ -165,7 +172,7 @@ internal sealed partial class SceneLoader
             Error(site.Key("arg"), argumentNode, $"'{operation}' on '{target.Path}' takes no argument");
             return;
         }
-        ReadValue(site.Key("arg") with { Owner = site.Owner }, argumentNode, argumentType, value => callbacks.Add(target, operation, value));
+        ReadValue(site.Key("arg"), argumentNode, argumentType, value => callbacks.Add(target, operation, value));
     }
 
     bool ReadVector(Site site, YamlNode node, Type type, Action<object?> assign)
@@ -314,7 +321,15 @@ internal sealed partial class SceneLoader
                 return false;
             }
         }
-        else instance = constructor is null ? Activator.CreateInstance(type)! : constructor.Invoke(null);
+        else
+        {
+            try { instance = constructor is null ? Activator.CreateInstance(type)! : constructor.Invoke(null); }
+            catch (TargetInvocationException e)
+            {
+                Error(site, node, $"{TypeName(type)} failed to construct: {e.InnerException?.Message}");
+                return false;
+            }
+        }
 
         foreach (var (keyNode, value) in map.Children)
         {
@@ -335,7 +350,7 @@ internal sealed partial class SceneLoader
                 continue;
             }
             var target = instance;
-            ok &= ReadValue(site.Key(key), value, member.Type, v => member.SetValue(target, v));
+            ok &= ReadValue(site.Key(key), value, member.Type, v => Assign(site.Key(key), value, member, target, v));
         }
         if (ok) assign(instance);
         return ok;

@@ -17,17 +17,24 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
     readonly HashSet<ContentError> reported = [];
     readonly List<GameObject> sceneRoots = [];
     bool resolving;
+    // How deep the reader is in the document: an alias that contains itself would otherwise recurse for ever.
+    int nesting;
+    const int MaxNesting = 100;
     // A template checked on its own: paths that leave it (or start at a scene root) cannot be judged.
     bool standalone;
 
     public ContentErrors Errors { get; } = new();
 
-    /// <summary>The root objects of the scene file at <paramref name="path"/> (under the content folder).</summary>
-    public List<GameObject> LoadScene(string path)
+    /// <summary>
+    /// The root objects of the scene file at <paramref name="path"/> (under the content folder), telling
+    /// <paramref name="progress"/> how far it is: the parse is about half the work, then each root object.
+    /// </summary>
+    public List<GameObject> LoadScene(string path, IProgress<float>? progress = null)
     {
         var root = Document(path, null, default);
+        progress?.Report(0.5f);
         if (root is null) return sceneRoots;
-        var site = new Site(path, "", null);
+        var site = new Site(path, null, null);
         if (root is not YamlMappingNode map)
         {
             Error(site, root, "a scene file is a mapping with an 'objects:' list");
@@ -49,8 +56,10 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
         {
             var obj = ReadObject(site.Key("objects").Index(i), list.Children[i], null);
             if (obj is not null) sceneRoots.Add(obj);
+            progress?.Report(0.5f + 0.45f * (i + 1) / list.Children.Count);
         }
         ResolveReferences();
+        progress?.Report(1f);
         return sceneRoots;
     }
 
@@ -61,7 +70,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
         var root = Document(path, null, default);
         if (root is null) return null;
         templateChain.Add(path);
-        var obj = ReadObject(new Site(path, "", null), root, null);
+        var obj = ReadObject(new Site(path, null, null), root, null);
         ResolveReferences();
         return obj;
     }
@@ -87,7 +96,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
             var message = e is FileNotFoundException ? $"'{path}' not found" : $"'{path}' cannot be read: {e.Message}";
             Report(mentionedBy is null
                 ? new ContentError(path, 0, 0, "", message)
-                : new ContentError(mentionSite.File, YamlNodes.Line(mentionedBy), YamlNodes.Column(mentionedBy), mentionSite.KeyPath, message));
+                : new ContentError(mentionSite.File, YamlNodes.Line(mentionedBy), YamlNodes.Column(mentionedBy), mentionSite.KeyPathText, message));
         }
         documents[path] = root;
         return root;
@@ -101,6 +110,17 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
         return cut >= 0 && message.StartsWith("(Line:", StringComparison.Ordinal) ? message[(cut + 3)..] : message;
     }
 
+    /// <summary>False, with the error reported, when the document nests deeper than any scene needs.</summary>
+    bool Enter(Site site, YamlNode node)
+    {
+        if (++nesting <= MaxNesting) return true;
+        nesting--;
+        Error(site, node, $"the document nests more than {MaxNesting} levels deep", "an alias (*name) that contains its own anchor repeats for ever");
+        return false;
+    }
+
+    void Leave() => nesting--;
+
     static string? Suggest(string name, IEnumerable<string> candidates) => Suggestions.For(name, candidates);
 
     string? KeyOf(Site site, YamlNode keyNode)
@@ -111,7 +131,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
     }
 
     void Error(Site site, YamlNode node, string message, string? hint = null) =>
-        Report(new ContentError(site.File, YamlNodes.Line(node), YamlNodes.Column(node), site.KeyPath, message, hint));
+        Report(new ContentError(site.File, YamlNodes.Line(node), YamlNodes.Column(node), site.KeyPathText, message, hint));
 
     // A template used many times reports each of its own errors once.
     void Report(ContentError error)

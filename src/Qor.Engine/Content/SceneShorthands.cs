@@ -10,7 +10,7 @@ public static class SceneShorthands
     static readonly Dictionary<string, string> spriteOptions = new()
     {
         ["color"] = "Color", ["order"] = "SortingOrder", ["layer"] = "SortingLayerName",
-        ["pivot"] = "Pivot", ["flipX"] = "FlipX", ["flipY"] = "FlipY",
+        ["pivot"] = "Pivot", ["size"] = "Size", ["flipX"] = "FlipX", ["flipY"] = "FlipY",
     };
     static readonly Dictionary<string, string> collider2DOptions = new() { ["offset"] = "Offset", ["trigger"] = "IsTrigger" };
     static readonly Dictionary<string, string> collider3DOptions = new() { ["center"] = "Center" };

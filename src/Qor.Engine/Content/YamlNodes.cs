@@ -5,6 +5,10 @@ namespace Qor.Engine.Content;
 /// <summary>Small helpers over YamlDotNet's node model.</summary>
 internal static class YamlNodes
 {
+    // Looked up on every object and component; never changed, so safe to share between load threads.
+    public static readonly YamlScalarNode TemplateKey = new("template");
+    public static readonly YamlScalarNode TypeKey = new("type");
+
     public static int Line(YamlNode node) => (int)node.Start.Line;
     public static int Column(YamlNode node) => (int)node.Start.Column;
 

@@ -18,11 +18,13 @@ public sealed class YamlSceneSource(ContentRoot content, ComponentTypeRegistry t
 
     public IScenePlan Prepare(string sceneName) => new ScenePlan(Read(PathOf(sceneName)));
 
+    public IScenePlan Prepare(string sceneName, IProgress<float> progress) => new ScenePlan(Read(PathOf(sceneName), progress));
+
     /// <summary>The dormant root objects of the scene file at <paramref name="path"/>; throws with every error found.</summary>
-    public List<GameObject> Read(string path)
+    public List<GameObject> Read(string path, IProgress<float>? progress = null)
     {
         var loader = new SceneLoader(content, types);
-        var roots = loader.LoadScene(path);
+        var roots = loader.LoadScene(path, progress);
         loader.Errors.ThrowIfAny($"scene '{path}' has errors");
         return roots;
     }

@@ -35,6 +35,15 @@ public sealed class Camera : Component
     /// <summary>Draw into this texture instead of the design frame.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>Blurs the target after this camera drew, about this many target pixels wide; 0 does not (cameras drawing later stay sharp).</summary>
+    public float BlurRadius { get; set; }
+    /// <summary>Turns the target around <see cref="TwirlCenter"/> after this camera drew, by this many degrees at the centre; 0 does not.</summary>
+    public float TwirlAngle { get; set; }
+    /// <summary>Where the twirl turns, in fractions of the target (0.5, 0.5 is its middle; y down).</summary>
+    public Vector2 TwirlCenter { get; set; } = new(0.5f, 0.5f);
+    /// <summary>How far the twirl reaches, as a fraction of the target's height.</summary>
+    public float TwirlRadius { get; set; } = 0.5f;
+
     public int PixelWidth => TargetTexture?.Width ?? DesignFrame.Width;
     public int PixelHeight => TargetTexture?.Height ?? DesignFrame.Height;
     public float Aspect => PixelWidth / (float)PixelHeight;

@@ -49,6 +49,14 @@ public interface IRenderDevice
     /// <summary>Joined segments through <paramref name="points"/>, <paramref name="width"/> pixels wide, colour blended from start to end.</summary>
     void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color startColor, Color endColor);
 
+    /// <summary>Blurs what the current target shows so far, about <paramref name="radius"/> target pixels wide.</summary>
+    void Blur(float radius);
+    /// <summary>
+    /// Turns what the current target shows so far anticlockwise around <paramref name="center"/> (target pixels): by
+    /// <paramref name="degrees"/> at the centre, less further out, not at all from <paramref name="radius"/> pixels on.
+    /// </summary>
+    void Twirl(Vector2 center, float radius, float degrees);
+
     /// <summary>
     /// The pixels of the design frame drawn so far this frame inside <paramref name="area"/> (design pixels,
     /// clipped to the frame); read them from an end-of-frame routine to get the whole frame. Headless, where

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qor.Engine.Core;
 using Qor.Engine.Render.Devices;
 using Qor.Engine.Scene;
@@ -258,6 +259,12 @@ public sealed class RenderSystem
         }
         // Drop the references so destroyed renderers are not kept alive by the scratch array.
         Array.Clear(drawList, 0, count);
+        if (camera.BlurRadius > 0) Device.Blur(camera.BlurRadius);
+        if (camera.TwirlAngle != 0)
+        {
+            var size = new Vector2(camera.PixelWidth, camera.PixelHeight);
+            Device.Twirl(camera.TwirlCenter * size, camera.TwirlRadius * size.Y, camera.TwirlAngle);
+        }
     }
 
     void NotifyVisibility()

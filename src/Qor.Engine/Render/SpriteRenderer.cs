@@ -88,7 +88,7 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISize
     protected internal override bool Prepare(out Rect worldBounds)
     {
         var s = DrawnSize;
-        if (ResolveSprite() is null || s.X == 0 || s.Y == 0 || Color.A <= 0)
+        if (ResolveSprite() is null || s.X == 0 || s.Y == 0)
         {
             worldBounds = default;
             return false;
@@ -110,6 +110,8 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, IAlphaTarget, ISize
 
     protected internal override void Draw(IRenderDevice device, in CameraView view)
     {
+        // Faded out: still seen by the camera (visibility does not flicker with a fade), just not drawn.
+        if (Color.A <= 0) return;
         var tl = view.WorldToPixel(topLeft);
         var tr = view.WorldToPixel(topRight);
         var br = view.WorldToPixel(bottomRight);

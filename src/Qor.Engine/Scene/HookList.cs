@@ -21,13 +21,14 @@ internal sealed class HookList
         holes = true;
     }
 
-    public void Run(Action<Component> call)
+    /// <summary>Calls <paramref name="call"/> on each component; one that throws is logged as failing <paramref name="hookName"/> and the rest still run.</summary>
+    public void Run(Action<Component> call, string hookName)
     {
         var count = items.Count;
         for (var i = 0; i < count; i++)
         {
             var c = items[i];
-            if (c is not null) call(c);
+            if (c is not null) World.Guard(c, call, hookName);
         }
         if (holes)
         {

@@ -10,6 +10,12 @@ public interface ISceneSource
     /// Throws when the scene has errors, so the running scene stays.
     /// </summary>
     IScenePlan Prepare(string sceneName);
+
+    /// <summary>
+    /// <see cref="Prepare(string)"/>, telling <paramref name="progress"/> how far it has read (0 to 1) as it goes.
+    /// Sources that cannot tell read the scene in one step.
+    /// </summary>
+    IScenePlan Prepare(string sceneName, IProgress<float> progress) => Prepare(sceneName);
 }
 
 /// <summary>A checked scene, ready to build.</summary>

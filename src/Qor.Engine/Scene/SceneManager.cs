@@ -37,7 +37,7 @@ public sealed class SceneManager(World world)
         var op = new SceneLoadOperation(sceneName);
         var source = FindSource(sceneName);
         if (source is not null)
-            op.preparing = Task.Run(() => source.Prepare(sceneName));
+            op.preparing = Task.Run(() => source.Prepare(sceneName, op.Reporter));
         queue.Add(op);
         return op;
     }
@@ -47,11 +47,7 @@ public sealed class SceneManager(World world)
         while (queue.Count > 0)
         {
             var op = queue[0];
-            if (op.preparing is { IsCompleted: false })
-            {
-                op.Progress = 0.5f;
-                return;
-            }
+            if (op.preparing is { IsCompleted: false }) return;
             queue.RemoveAt(0);
             Complete(op);
         }

@@ -169,16 +169,16 @@ public sealed partial class World
             {
                 fixedAccumulator -= GameTime.FixedDeltaTime;
                 Time.FixedTime += GameTime.FixedDeltaTime;
-                fixedUpdates.Run(callFixedUpdate);
+                fixedUpdates.Run(callFixedUpdate, "FixedUpdate");
                 RunHooks(FramePhase.AfterFixedStep);
             }
 
-            updates.Run(callUpdate);
+            updates.Run(callUpdate, "Update");
             Invokes.Run();
             Routines.Run();
             RunHooks(FramePhase.AfterUpdate);
             RunPendingStarts();
-            lateUpdates.Run(callLateUpdate);
+            lateUpdates.Run(callLateUpdate, "LateUpdate");
             RunHooks(FramePhase.Render);
             Routines.RunEndOfFrame();
             FlushDestroyed();

@@ -6,7 +6,7 @@ using Qor.Engine.Scene;
 namespace Qor.Engine.Ui;
 
 /// <summary>
-/// Draws the UI tree of its object (a <see cref="UiRoot"/>; defaults when there is none) over the scene
+/// Draws the UI tree of the <see cref="UiRoot"/> on its object (nothing without one) over the scene
 /// cameras, as a render pass of <see cref="Depth"/>, and finds the widget under a screen point for the
 /// UI's events. Widgets draw by panel (sorting layer, order, depth, tree order), then by widget depth,
 /// then tree order; the widget found under a point is the top-most one that accepts events.

@@ -96,16 +96,6 @@ public sealed class UiLabel : UiWidget
         dirty = true;
     }
 
-    /// <summary>Size of the text in UI pixels.</summary>
-    public Vector2 TextSize
-    {
-        get
-        {
-            EnsureLayout();
-            return new Vector2(layout.Width, layout.Height);
-        }
-    }
-
     protected override void Refresh() => EnsureLayout();
 
     protected override void OnSizeChanged()

@@ -28,6 +28,8 @@ public sealed class UiSystem
     float soundVolume = 1;
     GameObject? lastClicked;
     double lastClickTime;
+    GameObject? tooltipShown;
+    double restingSince;
 
     UiSystem(World world, UiFonts fonts)
     {
@@ -60,6 +62,11 @@ public sealed class UiSystem
     /// <summary>Screen pixels a pressed pointer moves before its press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 8;
     public float DoubleClickSeconds { get; set; } = 0.3f;
+    /// <summary>Seconds the mouse rests on an object before its tooltip is asked for.</summary>
+    public float TooltipSeconds { get; set; } = 0.5f;
+
+    /// <summary>The last pointer kind used; the game sets <see cref="UiControlScheme.Controller"/> when a controller takes over.</summary>
+    public UiControlScheme Scheme { get; set; }
 
     /// <summary>The object under the mouse, if it accepts events.</summary>
     public GameObject? Hovered { get; private set; }
@@ -70,7 +77,7 @@ public sealed class UiSystem
     /// <summary>The position of the last pointer event, in design-frame pixels.</summary>
     public Vector2 LastEventPosition { get; private set; }
 
-    /// <summary>Reads the system clipboard (set by the window backend); null reads nothing.</summary>
+    /// <summary>Reads the system clipboard (the backend's, when it has one); null reads nothing.</summary>
     public Func<string>? ReadClipboard { get; set; }
     public Action<string>? WriteClipboard { get; set; }
 
@@ -86,7 +93,13 @@ public sealed class UiSystem
         var render = RenderSystem.Of(world);
         var rasterizer = render.Device as IGlyphRasterizer ?? new BlankGlyphRasterizer();
         system = new UiSystem(world, new UiFonts(render.Sprites.ContentRoot, rasterizer));
+        if (world.Services.Find<Hosting.GameHost>()?.Backend is IClipboard clipboard)
+        {
+            system.ReadClipboard = clipboard.Read;
+            system.WriteClipboard = clipboard.Write;
+        }
         world.Services.Set(system);
+        system.Fonts.Preload(UiFonts.DefaultPath);
         // After the input service's own poll, which is hooked when it is installed.
         system.feed = new UiInputFeed(system, InputService.Of(world));
         world.AddPhaseHook(FramePhase.BeginFrame, system.feedInput);
@@ -123,6 +136,7 @@ public sealed class UiSystem
     void FeedInput()
     {
         if (ReadsInput) feed?.Run();
+        UpdateTooltip();
     }
 
     internal void Add(UiCamera camera)
@@ -154,6 +168,8 @@ public sealed class UiSystem
     public void PointerDown(int id, Vector2 screen, UiPointerKind kind = UiPointerKind.Mouse, int button = 0)
     {
         var p = Pointer(id, kind);
+        Scheme = kind == UiPointerKind.Mouse ? UiControlScheme.Mouse : UiControlScheme.Touch;
+        HideTooltip();
         if (p.IsDown) PointerUp(id, screen);
         p.Delta = Vector2.Zero;
         p.Position = p.PressPosition = screen;
@@ -173,6 +189,12 @@ public sealed class UiSystem
         var p = Pointer(id, kind);
         p.Delta = screen - p.Position;
         p.Position = screen;
+        Scheme = kind == UiPointerKind.Mouse ? UiControlScheme.Mouse : UiControlScheme.Touch;
+        if (kind == UiPointerKind.Mouse)
+        {
+            HideTooltip();
+            restingSince = World.Time.UnscaledTime;
+        }
         LastEventPosition = screen;
         var hit = Raycast(screen, kind);
         if (!p.IsDown)
@@ -245,6 +267,9 @@ public sealed class UiSystem
         if (!string.IsNullOrEmpty(text)) Send(Selected, new UiEvent(UiEventKind.Text, Text: text), null);
     }
 
+    /// <summary>A controller or arrow step for the focused object.</summary>
+    public void Pan(Vector2 delta) => Send(Selected, new UiEvent(UiEventKind.Pan, Delta: delta), null);
+
     /// <summary>Gives the keyboard focus to <paramref name="obj"/> (null: to nothing).</summary>
     public void Select(GameObject? obj) => Select(obj, null);
 
@@ -272,6 +297,25 @@ public sealed class UiSystem
             lastClicked = target;
             lastClickTime = now;
         }
+    }
+
+    /// <summary>Asks the hovered object for its tooltip once the mouse has rested on it long enough.</summary>
+    void UpdateTooltip()
+    {
+        if (Hovered is null || tooltipShown == Hovered || Scheme != UiControlScheme.Mouse) return;
+        if (World.Time.UnscaledTime - restingSince < TooltipSeconds) return;
+        foreach (var p in pointers)
+            if (p.IsDown) return;
+        tooltipShown = Hovered;
+        Send(Hovered, new UiEvent(UiEventKind.Tooltip, Flag: true), null);
+    }
+
+    void HideTooltip()
+    {
+        if (tooltipShown is null) return;
+        var shown = tooltipShown;
+        tooltipShown = null;
+        Send(shown, new UiEvent(UiEventKind.Tooltip, Flag: false), null);
     }
 
     void SetHovered(GameObject? hit, UiPointer p)

@@ -75,13 +75,27 @@ public static partial class ConfigManager
     /// <summary>
     /// Loads the dialogue table of <paramref name="language"/> and raises <see cref="On_LanguageChanged"/>.
     /// When that table is missing or malformed the error is logged, the texts already loaded stay and no
-    /// event is raised.
+    /// event is raised; when no texts are loaded yet, the first language of the language table stands in,
+    /// so that the game never starts without words.
     /// </summary>
     public static void ChangeLanguage(LanguageId language)
     {
+        LoadLanguageCfg();
         var path = ConfigTables.Folder + GetLanguageConfig(language).file;
-        if (!ConfigTables.TryLoadDialogs(path, dialogList ??= new(StringComparer.Ordinal))) return;
-        On_LanguageChanged?.Invoke();
+        var loaded = ConfigTables.TryLoadDialogs(path, dialogList ??= new(StringComparer.Ordinal));
+        if (!loaded && dialogList.Count == 0 && FirstOfferedLanguage(language) is { } standIn)
+        {
+            Log.Warning($"no texts for {language}; showing {standIn.name} instead");
+            loaded = ConfigTables.TryLoadDialogs(ConfigTables.Folder + standIn.file, dialogList);
+        }
+        if (loaded) On_LanguageChanged?.Invoke();
+    }
+
+    static LanguageVO? FirstOfferedLanguage(LanguageId except)
+    {
+        foreach (var vo in languageList.Values)
+            if (vo.languageId != except && vo.file.Length > 0) return vo;
+        return null;
     }
 
     /// <summary>The current language's text for <paramref name="id"/>; "" when it has none or no language is loaded.</summary>

@@ -27,6 +27,7 @@ public sealed class SceneErrorTests : IDisposable
         { "not a setting", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        Hidden: 3\n", "scenes/Case.yaml", 5, 9, "no field 'Hidden'" },
         { "bad number", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        count: lots\n", "scenes/Case.yaml", 5, 16, "'lots' is not a whole number" },
         { "fraction for a whole number", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        count: 1.5\n", "scenes/Case.yaml", 5, 16, "not a whole number" },
+        { "setter refusing its value", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        Teeth: -2\n", "scenes/Case.yaml", 5, 16, "Gadget.Teeth refused '-2': a gadget cannot have fewer than no teeth" },
         { "bad bool", "objects:\n  - name: A\n    active: maybe\n", "scenes/Case.yaml", 3, 13, "'maybe' is not true or false" },
         { "bad enum name", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        mood: Gloomy\n", "scenes/Case.yaml", 5, 15, "'Gloomy' is not a member of Mood" },
         { "bad enum number", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        mood: 3\n", "scenes/Case.yaml", 5, 15, "3 is not a value of Mood" },
@@ -52,6 +53,8 @@ public sealed class SceneErrorTests : IDisposable
         { "override without a field", "objects:\n  - template: templates/Crate.yaml\n    fields: { Lamp: 2 }\n", "scenes/Case.yaml", 3, 15, "does not name a field" },
         { "record field", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        note: { txt: hi }\n", "scenes/Case.yaml", 5, 17, "Note has no field 'txt'" },
         { "record constructor parameter", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        recipe: { name: Tea }\n", "scenes/Case.yaml", 5, 17, "Recipe needs 'Cups'" },
+        { "object that contains itself", "objects: &rooms\n  - name: A\n    children: *rooms\n", "scenes/Case.yaml", 2, 11, "nests more than 100 levels" },
+        { "record that contains itself", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        notes: &n [{ text: a, more: *n }]\n", "scenes/Case.yaml", 5, 20, "nests more than 100 levels" },
         { "duplicate key", "objects:\n  - name: A\n    name: B\n", "scenes/Case.yaml", 3, 5, "Duplicate key" },
     };
 

@@ -18,6 +18,7 @@ public sealed class Note
     public string text = "";
     public int page;
     public GameObject? about;
+    public List<Note> more = [];
 }
 
 public struct Span2
@@ -56,6 +57,14 @@ public sealed class Gadget : Component
     [Setting] int secret = -1;
     public int Secret => secret;
     public float Power { get; set; }
+    /// <summary>A setting whose setter checks its value.</summary>
+    [Setting]
+    public int Teeth
+    {
+        get => teeth;
+        set => teeth = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "a gadget cannot have fewer than no teeth");
+    }
+    int teeth;
     int hidden = 3;
     public int Hidden => hidden;
     public void Use() => onUse.Run();

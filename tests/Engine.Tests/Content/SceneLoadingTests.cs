@@ -55,11 +55,12 @@ public sealed class SceneLoadingTests : IDisposable
     {
         gate.Close();
         var op = world.Scenes.LoadSceneAsync("Cellar");
+        Assert.True(SpinWait.SpinUntil(() => op.Progress > 0, TimeSpan.FromSeconds(30)));
         for (var frame = 0; frame < 5; frame++)
         {
             world.Step(1 / 60f);
             Assert.False(op.IsDone);
-            Assert.InRange(op.Progress, 0.1f, 0.9f);
+            Assert.Equal(0.9f * 0.25f, op.Progress);
             Assert.NotNull(world.FindPath("/Garden"));
         }
 
@@ -72,6 +73,21 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Null(world.FindPath("/Garden"));
         world.Step(1 / 60f);
         Assert.Equal(1, world.FindPath("/Cellar")!.GetComponent<Waker>()!.starts);
+    }
+
+    sealed class ProgressLog : IProgress<float>
+    {
+        public readonly List<float> values = [];
+        public void Report(float value) => values.Add(value);
+    }
+
+    [Fact]
+    public void Reading_reports_the_parse_then_each_root_then_the_end()
+    {
+        content.Scene("Rooms", "objects:\n  - name: A\n  - name: B\n  - name: C\n");
+        var log = new ProgressLog();
+        content.Source.Read("scenes/Rooms.yaml", log);
+        Assert.Equal([0.5f, 0.65f, 0.8f, 0.95f, 1f], log.values.ConvertAll(v => MathF.Round(v, 3)));
     }
 
     public static TheoryData<bool> Both => [false, true];

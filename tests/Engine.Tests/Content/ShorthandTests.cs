@@ -16,7 +16,7 @@ public sealed class ShorthandTests : IDisposable
                 sprite: art/lamp.svg
                 collider: { box: [1.2, 1.6], offset: [0, 0.5], trigger: true }
               - name: Moon
-                sprite: { path: art/lamp.svg, color: "#ffcc00", order: 3, flipX: true }
+                sprite: { path: art/lamp.svg, color: "#ffcc00", order: 3, flipX: true, size: [2, 1] }
                 collider: { circle: 0.75 }
               - name: Kite
                 collider: { polygon: [[0, 0], [1, 0], [0, 2]] }
@@ -38,7 +38,7 @@ public sealed class ShorthandTests : IDisposable
         Assert.Equal((new Vector2(1.2f, 1.6f), new Vector2(0, 0.5f), true), (box.Size, box.Offset, box.IsTrigger));
 
         var moon = world.FindPath("/Moon")!.GetComponent<SpriteRenderer>()!;
-        Assert.Equal((Color.FromBytes(255, 204, 0), 3, true), (moon.Color, moon.SortingOrder, moon.FlipX));
+        Assert.Equal((Color.FromBytes(255, 204, 0), 3, true, new Vector2(2, 1)), (moon.Color, moon.SortingOrder, moon.FlipX, moon.Size));
         Assert.Equal(0.75f, world.FindPath("/Moon")!.GetComponent<CircleCollider2D>()!.Radius);
         Assert.Equal([Vector2.Zero, Vector2.UnitX, new Vector2(0, 2)], world.FindPath("/Kite")!.GetComponent<PolygonCollider2D>()!.Points);
         var crate = world.FindPath("/Crate")!.GetComponent<BoxCollider>()!;

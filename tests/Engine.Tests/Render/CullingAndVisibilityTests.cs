@@ -38,6 +38,7 @@ public class CullingAndVisibilityTests
         { "object deactivated", ["invisible"] },
         { "camera disabled", ["invisible"] },
         { "second camera still sees it", [] },
+        { "faded out", [] },
     };
 
     [Theory, MemberData(nameof(EventCases))]
@@ -60,6 +61,7 @@ public class CullingAndVisibilityTests
             case "renderer disabled": r.Enabled = false; f.Frame(); break;
             case "object deactivated": r.GameObject.SetActive(false); f.Frame(); break;
             case "camera disabled": camera.Enabled = false; f.Frame(); break;
+            case "faded out": r.Color = r.Color.WithAlpha(0); f.Frame(); Assert.Empty(f.Quads()); break;
             case "second camera still sees it":
                 f.AddCamera("other", 50, 0);
                 camera.Transform.Position = new Vector3(-50, 0, -10);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Qor.Engine.Render;
+using Qor.Engine.Render.Devices;
 
 namespace Qor.Engine.Tests.Render;
 
@@ -75,8 +77,27 @@ public class DrawSortingTests
         offscreen.TargetTexture = f.Device.CreateRenderTexture(64, 64, "mirror");
         offscreen.BackgroundColor = new Color(0, 1, 0);
         f.Frame();
-        var clears = f.Device.Calls.Where(c => c.Kind == Engine.Render.Devices.DrawCallKind.Clear).Select(c => (c.Color, c.Target)).ToArray();
+        var clears = f.Device.Calls.Where(c => c.Kind == DrawCallKind.Clear).Select(c => (c.Color, c.Target)).ToArray();
         Assert.Equal([(new Color(0, 1, 0), offscreen.TargetTexture), (new Color(1, 0, 0), null), (new Color(0, 0, 1), null)], clears);
+    }
+
+    [Fact]
+    public void A_camera_blurs_and_twirls_its_target_after_it_drew_and_before_later_cameras()
+    {
+        using var f = new RenderFixture();
+        var scene = f.AddCamera("scene");
+        scene.BlurRadius = 4;
+        scene.TwirlAngle = 30;
+        scene.TwirlCenter = new Vector2(0.25f, 0.5f);
+        var ui = f.AddCamera("ui");
+        ui.Depth = 1;
+        ui.ClearFlags = CameraClearFlags.Nothing;
+        f.AddSprite("s", 0, 0);
+        f.Frame();
+        var kinds = f.Device.Calls.Where(c => c.Kind is DrawCallKind.Quad or DrawCallKind.Blur or DrawCallKind.Twirl).ToList();
+        Assert.Equal([DrawCallKind.Quad, DrawCallKind.Blur, DrawCallKind.Twirl, DrawCallKind.Quad], kinds.Select(c => c.Kind).ToArray());
+        Assert.Equal(4, kinds[1].Width);
+        Assert.Equal((new Vector2(480, 540), 540f, 30f), (kinds[2].Center, kinds[2].Width, kinds[2].Degrees));
     }
 
     [Fact]
@@ -126,5 +147,17 @@ public class DrawSortingTests
         var world = new Engine.Scene.World();
         var system = RenderSystem.Install(world, new Engine.Render.Devices.HeadlessRenderDevice(), new SpriteLibrary(f.Root));
         Assert.Equal(layers.Length, system.SortingLayers.Count);
+    }
+
+    [Fact]
+    public void The_validator_reports_a_layer_listed_twice_with_its_line()
+    {
+        using var f = new RenderFixture();
+        File.WriteAllText(Path.Combine(f.Root, RenderSystem.SortingLayersFile), "Back\n# the middle\nFront\nBack\n");
+        var errors = Engine.Content.Checkers.EngineCheckers.SortingLayerList()
+            .Check(new Engine.Content.ContentRoot(f.Root), [RenderSystem.SortingLayersFile]).ToList();
+        var error = Assert.Single(errors);
+        Assert.Equal((RenderSystem.SortingLayersFile, 4), (error.File, error.Line));
+        Assert.Contains("'Back' is listed twice", error.Message);
     }
 }

@@ -88,6 +88,15 @@ public class UiEventRoutingTests
         { "back panel raised above front: A gets it", (s, w) => w["A"].Transform.Parent!.GameObject.GetComponent<UiPanel>()!.Depth = 2, "A" },
         { "front panel on an earlier sorting order: A gets it", (s, w) => w["A"].Transform.Parent!.GameObject.GetComponent<UiPanel>()!.SortingOrder = 1, "A" },
         { "camera takes no touch: nothing", (s, w) => s.Camera.AcceptsTouch = false, "" },
+        {
+            "back panel on a later sorting layer: A gets it",
+            (s, w) =>
+            {
+                Qor.Engine.Render.RenderSystem.Of(s.World).SortingLayers.Define(["Default", "Windows"]);
+                w["A"].Transform.Parent!.GameObject.GetComponent<UiPanel>()!.SortingLayerName = "Windows";
+            },
+            "A"
+        },
     };
 
     [Theory]

@@ -117,4 +117,44 @@ public class UiWiringTests
         Assert.Equal(0.25f, w.FinalColor.A);
         Assert.Equal(new UiLayoutRect(-15, -20, 15, 20), w.LocalRect);
     }
+
+    sealed class TooltipProbe : Component, IUiEventHandler
+    {
+        public List<string> Heard { get; } = [];
+        void IUiEventHandler.OnUiTooltip(bool show) => Heard.Add(show ? "show" : "hide");
+        void IUiEventHandler.OnUiPan(Vector2 delta) => Heard.Add($"pan {delta.X},{delta.Y}");
+    }
+
+    [Fact]
+    public void A_resting_mouse_asks_for_the_tooltip_once_and_moving_hides_it()
+    {
+        var scene = new UiScene();
+        var probe = scene.Box("Hint", scene.RootObject, 0, 0, 100, 100).GameObject.AddComponent<TooltipProbe>();
+        scene.Frame();
+        scene.Ui.PointerMove(0, UiScene.Screen(0, 0));
+        scene.Frame(20);
+        Assert.Empty(probe.Heard);
+        scene.Frame(20);
+        Assert.Equal(["show"], probe.Heard);
+        scene.Frame(60);
+        scene.Ui.PointerMove(0, UiScene.Screen(10, 0));
+        Assert.Equal(["show", "hide"], probe.Heard);
+        Assert.Equal(UiControlScheme.Mouse, scene.Ui.Scheme);
+    }
+
+    [Fact]
+    public void Controller_steps_go_to_the_focused_object_and_fingers_set_the_scheme()
+    {
+        var scene = new UiScene();
+        var probe = scene.Box("Slider", scene.RootObject, 0, 0, 100, 100).GameObject.AddComponent<TooltipProbe>();
+        scene.Frame();
+        scene.Ui.Pan(new Vector2(1, 0));
+        Assert.Empty(probe.Heard);
+        scene.Ui.PointerDown(0, UiScene.Screen(0, 0), UiPointerKind.Touch);
+        scene.Ui.PointerUp(0, UiScene.Screen(0, 0), UiPointerKind.Touch);
+        Assert.Equal(UiControlScheme.Touch, scene.Ui.Scheme);
+        scene.Ui.Scheme = UiControlScheme.Controller;
+        scene.Ui.Pan(new Vector2(0, -1));
+        Assert.Equal(["pan 0,-1"], probe.Heard);
+    }
 }

@@ -90,6 +90,28 @@ public sealed class ConfigManagerTests : IDisposable
         Assert.Equal([error], fixture.Errors);
     }
 
+    [Fact]
+    public void A_start_in_a_language_without_texts_shows_the_first_offered_language()
+    {
+        var raised = 0;
+        ConfigManager.On_LanguageChanged += () => raised++;
+
+        ConfigManager.Init(LanguageId.German);
+
+        Assert.Equal("新游戏", ConfigManager.GetDialogText(DialogId.newBtn));
+        Assert.Equal(1, raised);
+        Assert.Equal(["csv文件不存在：Config/"], fixture.Errors);
+        Assert.Equal(["no texts for German; showing 简体中文 instead"], fixture.Warnings);
+    }
+
+    [Fact]
+    public void A_switch_before_the_tables_are_loaded_still_finds_the_language()
+    {
+        ConfigManager.ChangeLanguage(LanguageId.English);
+        Assert.Equal("New Game", ConfigManager.GetDialogText(DialogId.newBtn));
+        Assert.Empty(fixture.Errors);
+    }
+
     [Theory]
     [InlineData("newBtn", "New Game")]
     [InlineData("1002", "New Game")]

@@ -4,6 +4,8 @@ using Qor.Engine.Hosting;
 using Qor.Engine.Raylib;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
+using Qor.Engine.Skeleton;
+using Qor.Engine.Tweens;
 using Qor.Engine.Ui;
 using Qor.Engine.Ui.Text;
 
@@ -88,6 +90,91 @@ public class UiPanelWindowTests
         tailSprite.Size = new Vector2(60, 60);
         tailSprite.Color = Color.FromBytes(0x6a, 0xb0, 0x4c);
         return (result, root.RootToScreen(new Vector2(-520, 235)));
+    }
+
+    [Fact]
+    public void A_tweened_button_and_the_example_rig_move_over_the_scene()
+    {
+        var early = Path.Combine(RepositoryRoot(), "out", "screenshots", "ui-tween-rig-1.png");
+        var late = Path.Combine(RepositoryRoot(), "out", "screenshots", "ui-tween-rig-2.png");
+        File.Delete(early);
+        File.Delete(late);
+        var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        Vector2 buttonPixel, rigPixel;
+        using (var backend = new RaylibBackend(options))
+        using (var host = new GameHost(backend, options))
+        {
+            host.World.Scenes.LoadScene("Sandbox");
+            (buttonPixel, rigPixel) = BuildButtonAndRig(host.World);
+            host.Run(3);
+            backend.Renderer.RequestScreenshot(early);
+            host.RunFrame();
+            host.Run(36);
+            backend.Renderer.RequestScreenshot(late);
+            host.RunFrame();
+        }
+
+        using var first = new PngPixels(early);
+        using var second = new PngPixels(late);
+        var (bx, by) = ((int)buttonPixel.X, (int)buttonPixel.Y);
+        var a = first.At(bx, by);
+        var b = second.At(bx, by);
+        // The colour tween runs from green (0x4c, 0x9a, 0x5a) towards orange (0xe0, 0x70, 0x2e).
+        Assert.True(a.R < b.R && a.G > b.G, $"the button went from {a} to {b}");
+        Assert.True(InkShare(second, new Rect(bx - 120, by + 20, 240, 40)) > 0.02, "the button's caption is written");
+        int rigInk = 0, moved = 0;
+        for (var y = (int)rigPixel.Y - 260; y < (int)rigPixel.Y; y += 2)
+            for (var x = (int)rigPixel.X - 80; x < (int)rigPixel.X + 80; x += 2)
+            {
+                if (!second.IsNear(x, y, (0xb5, 0x69, 0x3b), 30) && !second.IsNear(x, y, (0xf3, 0xd9, 0xb1), 30)) rigInk++;
+                if (!second.IsNear(x, y, first.At(x, y), 20)) moved++;
+            }
+        Assert.True(rigInk > 800, $"the rig covers {rigInk} sampled pixels above its feet at {rigPixel}");
+        Assert.True(moved > 50, $"{moved} sampled pixels of the rig changed while it talked");
+    }
+
+    [Fact]
+    public void The_ui_writes_and_reads_the_system_clipboard()
+    {
+        var options = new LaunchOptions { WindowWidth = 640, WindowHeight = 360 };
+        using var backend = new RaylibBackend(options);
+        using var host = new GameHost(backend, options);
+        var ui = UiSystem.Of(host.World);
+        ui.WriteClipboard!("钟楼 bell tower");
+        host.RunFrame();
+        Assert.Equal("钟楼 bell tower", ui.ReadClipboard!());
+    }
+
+    static (Vector2 Button, Vector2 RigFeet) BuildButtonAndRig(World world)
+    {
+        var rootObject = world.CreateObject("UI Root");
+        var root = rootObject.AddComponent<UiRoot>();
+        rootObject.AddComponent<UiCamera>();
+        var buttonObject = world.CreateObject("Start", rootObject.Transform);
+        buttonObject.Transform.LocalPosition = new Vector3(500, -300, 0);
+        var sprite = buttonObject.AddComponent<UiSprite>();
+        sprite.Size = new Vector2(320, 96);
+        sprite.AcceptsEvents = true;
+        var tween = buttonObject.AddComponent<ColorTween>();
+        tween.from = Color.FromBytes(0x4c, 0x9a, 0x5a);
+        tween.to = Color.FromBytes(0xe0, 0x70, 0x2e);
+        tween.duration = 1.2f;
+        tween.style = TweenStyle.PingPong;
+        var caption = world.CreateObject("Caption", buttonObject.Transform).AddComponent<UiLabel>();
+        caption.FontSize = 40;
+        caption.Text = "开始 Start";
+        caption.Effect = UiTextEffect.Outline;
+        caption.EffectColor = Color.FromBytes(0x3b, 0x2a, 0x20);
+
+        var rig = new GameObject("Pim");
+        rig.Transform.Position = new Vector3(-2.5f, -4f, 0);
+        var anim = rig.AddComponent<SkeletonAnimation>();
+        anim.rig = "rigs/pim.yaml";
+        anim.animationName = "talk1";
+        anim.loop = true;
+        rig.AddComponent<SkeletonRenderer>();
+        world.Add(rig);
+        return (root.RootToScreen(new Vector2(500, -300 + 40)), new Vector2(960 - 250, 540 + 400));
     }
 
     /// <summary>A tester's window of the debug GUI with a toggle, a button and some lines.</summary>

@@ -4,7 +4,7 @@ using Qor.Engine.Skeleton;
 
 namespace Qor.Engine.Content.Checkers;
 
-/// <summary>The engine's own content checkers: scenes, templates, SVG art and rigs.</summary>
+/// <summary>The engine's own content checkers: scenes, templates, SVG art, rigs and the sorting layers.</summary>
 public static partial class EngineCheckers
 {
     public static ContentChecker Scenes(ComponentTypeRegistry types) =>
@@ -17,9 +17,12 @@ public static partial class EngineCheckers
 
     public static ContentChecker Rigs() => ContentChecker.ForFiles("rigs", "rigs", ".yaml", CheckRig);
 
+    public static ContentChecker SortingLayerList() =>
+        new("sorting layers", path => path == RenderSystem.SortingLayersFile, (content, paths) => CheckSortingLayers(content, paths));
+
     /// <summary>Every engine checker, in the order they report.</summary>
     public static ContentValidator AddTo(ContentValidator validator, ComponentTypeRegistry types) =>
-        validator.Add(Scenes(types)).Add(Templates(types)).Add(Svg()).Add(Rigs());
+        validator.Add(Scenes(types)).Add(Templates(types)).Add(Svg()).Add(Rigs()).Add(SortingLayerList());
 
     static IEnumerable<ContentError> CheckSvg(ContentRoot content, string path)
     {
@@ -46,6 +49,30 @@ public static partial class EngineCheckers
             yield return new ContentError(file, e.Line, e.Column, "", e.Message);
         }
     }
+
+    static IEnumerable<ContentError> CheckSortingLayers(ContentRoot content, IReadOnlyList<string> paths)
+    {
+        foreach (var path in paths)
+        {
+            ContentError? error = null;
+            try
+            {
+                new SortingLayers().Load(content.FullPath(path), path);
+            }
+            catch (InvalidDataException e)
+            {
+                var place = PlaceLine().Match(e.Message);
+                error = place.Success
+                    ? new ContentError(path, int.Parse(place.Groups[1].Value), 0, "", e.Message[place.Length..])
+                    : new ContentError(path, 0, 0, "", e.Message);
+            }
+            if (error is not null) yield return error;
+        }
+    }
+
+    // SortingLayers.Load puts "file:line: " in front of its message.
+    [GeneratedRegex(@"^[^\n]*?:(\d+): ")]
+    private static partial Regex PlaceLine();
 
     // SvgViewBox puts "file:line:col: " in front of its message.
     [GeneratedRegex(@"^[^\n]*?:(\d+):(\d+): ")]

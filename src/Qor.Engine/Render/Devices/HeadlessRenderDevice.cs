@@ -106,6 +106,11 @@ public sealed class HeadlessRenderDevice : IRenderDevice
         calls.Add(new DrawCall(DrawCallKind.Polyline, target, Color: startColor, EndColor: endColor, Width: width, FirstPoint: first, PointCount: linePoints.Length));
     }
 
+    public void Blur(float radius) => calls.Add(new DrawCall(DrawCallKind.Blur, target, Width: radius));
+
+    public void Twirl(Vector2 center, float radius, float degrees) =>
+        calls.Add(new DrawCall(DrawCallKind.Twirl, target, Width: radius, Center: center, Degrees: degrees));
+
     public FramePixels ReadFramePixels(Rect area)
     {
         var (_, _, width, height) = DesignFrame.Clip(area);

@@ -37,4 +37,8 @@ public interface IUiEventHandler
     void OnUiKey(UiKey key, UiKeyModifiers modifiers) { }
     /// <summary>Characters were typed while this object had the focus.</summary>
     void OnUiText(string text) { }
+    /// <summary>A controller stick or arrow step while this object had the focus (x right, y up).</summary>
+    void OnUiPan(Vector2 delta) { }
+    /// <summary>The mouse rested on the object for <see cref="UiSystem.TooltipSeconds"/> (true), or moved on (false).</summary>
+    void OnUiTooltip(bool show) { }
 }

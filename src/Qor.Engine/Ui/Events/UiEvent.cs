@@ -33,6 +33,8 @@ public readonly record struct UiEvent(
             case UiEventKind.Drop: handler.OnUiDrop(Other!); break;
             case UiEventKind.Key: handler.OnUiKey(Key, Modifiers); break;
             case UiEventKind.Text: handler.OnUiText(Text ?? ""); break;
+            case UiEventKind.Pan: handler.OnUiPan(Delta); break;
+            case UiEventKind.Tooltip: handler.OnUiTooltip(Flag); break;
         }
     }
 }

@@ -17,4 +17,6 @@ public enum UiEventKind
     Drop,
     Key,
     Text,
+    Pan,
+    Tooltip,
 }

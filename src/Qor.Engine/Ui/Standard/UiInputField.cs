@@ -26,12 +26,26 @@ public sealed class UiInputField : Component, IUiEventHandler
     readonly TextEditBuffer buffer = new();
     UiSprite? caret;
     UiSprite? selection;
+    Vector3? labelHome;
+    float textScroll;
     float blink;
 
     public event Action<UiInputField, string>? ValueChanged;
     public event Action<UiInputField, string>? Submitted;
 
-    public UiLabel? TextLabel { get => textLabel; set => textLabel = value; }
+    public UiLabel? TextLabel
+    {
+        get => textLabel;
+        set
+        {
+            textLabel = value;
+            caret = selection = null;
+            labelHome = null;
+            textScroll = 0;
+            if (GameObject?.IsLive == true) MakeMarkers();
+            Show();
+        }
+    }
     public GameObject? Placeholder { get => placeholder; set { placeholder = value; Show(); } }
     public bool Interactable { get => interactable; set => interactable = value; }
     public bool IsFocused { get; private set; }
@@ -67,12 +81,15 @@ public sealed class UiInputField : Component, IUiEventHandler
         buffer.MaxLength = characterLimit;
         buffer.ContentType = contentType;
         buffer.SetText(text);
-        if (textLabel is not null)
-        {
-            selection = MakeMarker("Selection", new Render.Color(0.35f, 0.55f, 0.95f, 0.45f));
-            caret = MakeMarker("Caret", textLabel.Color);
-        }
+        MakeMarkers();
         Show();
+    }
+
+    void MakeMarkers()
+    {
+        if (textLabel is null) return;
+        selection = MakeMarker("Selection", new Render.Color(0.35f, 0.55f, 0.95f, 0.45f));
+        caret = MakeMarker("Caret", textLabel.Color);
     }
 
     protected internal override void OnDisable()
@@ -100,9 +117,8 @@ public sealed class UiInputField : Component, IUiEventHandler
     {
         if (!isPressed || !interactable || textLabel is null) return;
         var ui = UiSystem.Of(World);
-        var camera = ui.MainCamera;
-        if (camera?.Root is null) return;
-        var local = textLabel.Transform.InverseTransformPoint(camera.Root.Transform.TransformPoint(new Vector3(camera.Root.ScreenToRoot(ui.LastEventPosition), 0)));
+        if (GameObject.GetComponentInParent<UiRoot>() is not { } root) return;
+        var local = textLabel.Transform.InverseTransformPoint(root.Transform.TransformPoint(new Vector3(root.ScreenToRoot(ui.LastEventPosition), 0)));
         buffer.Key(UiKey.Home, UiKeyModifiers.None);
         var index = GlyphIndexAt(local.X);
         for (var i = 0; i < index; i++) buffer.Key(UiKey.Right, UiKeyModifiers.None);
@@ -178,11 +194,34 @@ public sealed class UiInputField : Component, IUiEventHandler
         caret.Transform.LocalPosition = new Vector3(caretX, top - lineHeight * 0.5f, 0);
         caret.Size = new Vector2(MathF.Max(2, textLabel.FontSize * 0.06f), lineHeight);
         caret.Enabled = IsFocused && !buffer.HasSelection;
+        KeepCaretInView(caretX);
         var from = CaretX(buffer.SelectionStart);
         var to = CaretX(buffer.SelectionEnd);
         selection.Transform.LocalPosition = new Vector3(from, top - lineHeight * 0.5f, 0);
         selection.Size = new Vector2(to - from, lineHeight);
         selection.Enabled = IsFocused && buffer.HasSelection;
+    }
+
+    /// <summary>
+    /// Slides a text longer than the field sideways so the caret stays inside the field's own widget
+    /// (give the field a clipping panel to hide what slides out). Only for a label directly under the field.
+    /// </summary>
+    void KeepCaretInView(float caretX)
+    {
+        if (textLabel!.Transform.Parent != Transform || GameObject.GetComponent<UiWidget>() is not { } box) return;
+        const float Margin = 4;
+        var view = box.LocalRect;
+        var left = view.Left + Margin;
+        var right = view.Right - Margin;
+        var home = labelHome ??= textLabel.Transform.LocalPosition;
+        var inField = home.X + caretX - textScroll;
+        if (buffer.Caret == 0) textScroll = 0;
+        else if (inField > right) textScroll += inField - right;
+        else if (inField < left) textScroll -= left - inField;
+        var textRight = home.X + textLabel.LocalRect.Left + textLabel.Layout.Width;
+        textScroll = Math.Clamp(textScroll, 0, MathF.Max(0, textRight - right));
+        var target = home with { X = home.X - textScroll };
+        if (textLabel.Transform.LocalPosition != target) textLabel.Transform.LocalPosition = target;
     }
 
     UiSprite MakeMarker(string name, Render.Color color)

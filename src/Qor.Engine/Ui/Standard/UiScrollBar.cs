@@ -18,7 +18,17 @@ public sealed class UiScrollBar : Component, IUiEventHandler
 
     public event Action<UiScrollBar, float>? ValueChanged;
 
-    public UiWidget? Handle { get => handle; set { handle = value; Layout(); } }
+    public UiWidget? Handle
+    {
+        get => handle;
+        set
+        {
+            Unsubscribe();
+            handle = value;
+            if (IsActiveAndEnabled) Subscribe();
+            Layout();
+        }
+    }
     public float HandleSize { get => handleSize; set { handleSize = Math.Clamp(value, 0.05f, 1f); Layout(); } }
 
     public float Value
@@ -36,22 +46,37 @@ public sealed class UiScrollBar : Component, IUiEventHandler
         if (notify) ValueChanged?.Invoke(this, v);
     }
 
-    protected internal override void Start()
+    readonly Action<GameObject, Vector2> onHandleDragged;
+    UiEventListener? listener;
+
+    public UiScrollBar() => onHandleDragged = OnHandleDragged;
+
+    protected internal override void OnEnable()
     {
-        if (handle is not null) UiEventListener.Get(handle.GameObject).Dragged += OnHandleDragged;
+        Subscribe();
         Layout();
     }
 
-    protected internal override void OnDestroy()
+    protected internal override void OnDisable() => Unsubscribe();
+
+    void Subscribe()
     {
-        if (handle is not null && handle.GameObject.GetComponent<UiEventListener>() is { } listener) listener.Dragged -= OnHandleDragged;
+        if (handle is null) return;
+        listener = UiEventListener.Get(handle.GameObject);
+        listener.Dragged += onHandleDragged;
+    }
+
+    void Unsubscribe()
+    {
+        if (listener is not null) listener.Dragged -= onHandleDragged;
+        listener = null;
     }
 
     void IUiEventHandler.OnUiPress(bool isPressed)
     {
         if (!isPressed || GetComponent<UiWidget>() is not { } track) return;
         var ui = UiSystem.Of(World);
-        if (ui.MainCamera?.Root is not { } root) return;
+        if (GameObject.GetComponentInParent<UiRoot>() is not { } root) return;
         var world = root.Transform.TransformPoint(new Vector3(root.ScreenToRoot(ui.LastEventPosition), 0));
         var local = Transform.InverseTransformPoint(world);
         var rect = track.LocalRect;
@@ -63,7 +88,7 @@ public sealed class UiScrollBar : Component, IUiEventHandler
     void OnHandleDragged(GameObject obj, Vector2 screenDelta)
     {
         if (GetComponent<UiWidget>() is not { } track) return;
-        var scale = UiSystem.Of(World).MainCamera?.Scale ?? 1;
+        var scale = GameObject.GetComponentInParent<UiRoot>()?.Scale ?? 1;
         var travel = track.Height * (1 - handleSize) * scale * Transform.LossyScale.Y;
         if (travel > 0) Value = value + screenDelta.Y / travel;
     }

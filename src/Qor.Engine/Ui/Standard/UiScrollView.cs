@@ -74,7 +74,7 @@ public sealed class UiScrollView : Component, IUiBubbleTarget
 
     void IUiEventHandler.OnUiDrag(Vector2 delta)
     {
-        var scale = (UiSystem.Of(World).MainCamera?.Scale ?? 1) * Transform.LossyScale.Y;
+        var scale = (GameObject.GetComponentInParent<UiRoot>()?.Scale ?? 1) * Transform.LossyScale.Y;
         // Screen y grows downwards: dragging up moves the content up.
         Offset = offset - delta.Y / scale;
     }

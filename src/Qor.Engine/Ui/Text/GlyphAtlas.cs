@@ -66,17 +66,6 @@ public sealed class GlyphAtlas
         }
     }
 
-    /// <summary>Gives the page textures back to the device.</summary>
-    public void Release(IRenderDevice device)
-    {
-        foreach (var page in pages)
-        {
-            if (page.Texture is not null) device.Release(page.Texture);
-            page.Texture = null;
-            page.Dirty = true;
-        }
-    }
-
     void Pack(GlyphBitmap bitmap)
     {
         if (bitmap.Width == 0 || bitmap.Height == 0)

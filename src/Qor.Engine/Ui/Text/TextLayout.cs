@@ -24,8 +24,6 @@ public sealed class TextLayout
     public float Height { get; private set; }
     /// <summary>Distance from one line's top to the next one's.</summary>
     public float LineHeight { get; private set; }
-    /// <summary>Pixels from a line's top to its baseline.</summary>
-    public float Baseline { get; private set; }
     /// <summary>Lines were dropped by the line limit.</summary>
     public bool Truncated { get; private set; }
 
@@ -43,7 +41,6 @@ public sealed class TextLayout
     {
         var scale = font.ScaleFor(settings.Size);
         LineHeight = (font.Ascender - font.Descender + font.LineGap) * scale + settings.LineSpacing;
-        Baseline = font.Ascender * scale;
         Decode(text);
         for (var i = 0; i < codeCount; i++) widths[i] = codes[i] == '\n' ? 0 : font.Advance(codes[i]) * scale;
 

@@ -94,6 +94,46 @@ public class StandardUiTests
     }
 
     [Fact]
+    public void The_caret_follows_the_text_and_a_selection_shows_instead_of_it()
+    {
+        var (scene, field, label, _) = Field();
+        var caret = label.Transform.Find("Caret")!.GameObject.GetComponent<UiSprite>()!;
+        var selection = label.Transform.Find("Selection")!.GameObject.GetComponent<UiSprite>()!;
+        Assert.False(caret.Enabled);
+        scene.Ui.PointerDown(0, UiScene.Screen(0, 0));
+        scene.Ui.TypeText("hours");
+        Assert.True(caret.Enabled);
+        var end = label.LocalRect.Left + label.Layout.Width;
+        Assert.Equal(end, caret.Transform.LocalPosition.X, 2);
+        scene.Ui.KeyDown(UiKey.Left, UiKeyModifiers.Shift);
+        scene.Ui.KeyDown(UiKey.Left, UiKeyModifiers.Shift);
+        Assert.False(caret.Enabled);
+        Assert.True(selection.Enabled);
+        var glyphs = label.Layout.Glyphs;
+        Assert.Equal(glyphs[3].Advance + glyphs[4].Advance, selection.Width, 2);
+        // The caret blinks while the field has the focus.
+        scene.Ui.KeyDown(UiKey.End);
+        var seen = new HashSet<bool>();
+        for (var i = 0; i < 70; i++) { scene.Frame(); seen.Add(caret.Enabled); }
+        Assert.Equal(2, seen.Count);
+    }
+
+    [Fact]
+    public void A_text_longer_than_the_field_slides_to_keep_the_caret_inside()
+    {
+        var (scene, field, label, _) = Field();
+        scene.Ui.PointerDown(0, UiScene.Screen(0, 0));
+        scene.Ui.TypeText("The keeper of the clock tower winds every clock on the island at dawn");
+        Assert.True(label.Layout.Width > 600);
+        // The field's box spans -300..300; the caret stays within it, the text's start has moved out on the left.
+        var caretInField = label.Transform.LocalPosition.X + label.Transform.Find("Caret")!.LocalPosition.X;
+        Assert.InRange(caretInField, 0, 300);
+        Assert.True(label.Transform.LocalPosition.X < -290);
+        scene.Ui.KeyDown(UiKey.Home);
+        Assert.Equal(-290, label.Transform.LocalPosition.X, 2);
+    }
+
+    [Fact]
     public void The_content_type_and_limit_apply_to_typing_and_to_set_text()
     {
         var (scene, field, _, _) = Field(UiInputContentType.Digits, limit: 4);
@@ -233,6 +273,22 @@ public class StandardUiTests
         bar.Value = 1;
         Assert.Equal(700, scroll.Offset, 3);
         Assert.Equal(0.3f, bar.HandleSize, 3);
+    }
+
+    [Fact]
+    public void Dragging_the_scroll_bar_handle_scrolls_the_view()
+    {
+        var (scene, scroll, bar, _) = ScrollScene();
+        // The handle is 30% of the 300-pixel track: 210 pixels of travel for the whole range.
+        var handleTop = bar.Handle!.Transform.LocalPosition.Y;
+        var start = UiScene.Screen(220, handleTop - 10);
+        scene.Ui.PointerDown(0, start, UiPointerKind.Touch);
+        scene.Ui.PointerMove(0, start + new Vector2(0, 30), UiPointerKind.Touch);
+        scene.Ui.PointerMove(0, start + new Vector2(0, 60), UiPointerKind.Touch);
+        scene.Ui.PointerUp(0, start + new Vector2(0, 60), UiPointerKind.Touch);
+        // The move that starts the drag counts too: nothing of the finger's way is lost.
+        Assert.Equal(60f / 210f, bar.Value, 3);
+        Assert.Equal(bar.Value * 700, scroll.Offset, 1);
     }
 
     [Fact]

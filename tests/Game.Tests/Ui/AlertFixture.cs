@@ -1,0 +1,69 @@
+using Qor.Engine.Content;
+using Qor.Engine.Render;
+using Qor.Engine.Render.Devices;
+using Qor.Engine.Scene;
+using Qor.Engine.Ui;
+using Qor.Game.Config;
+using Qor.Game.Core;
+using Qor.Game.Tests.Config;
+using Qor.Game.Ui;
+
+namespace Qor.Game.Tests.Ui;
+
+/// <summary>A manager whose only window is an alert with a localized label, over the real English texts.</summary>
+sealed class AlertFixture : IDisposable
+{
+    public const float Frame = 1f / 60;
+    public readonly World world = new();
+    public readonly ConfigFixture config = new();
+    public readonly AlertWindow alert = new() { screenName = ScreenName.Alert };
+    public readonly UiLabel label;
+    public readonly GameObject uiRoot;
+
+    public AlertFixture(bool startManager = true)
+    {
+        QorManager.ResetStatics();
+        GUIControl.Reset();
+        MessageBoard.ResetInstance();
+        ConfigTables.loadText = ContentTables.Load;
+        ConfigManager.Init(LanguageId.English);
+        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(ContentRoot.FindDirectory()));
+
+        var root = new GameObject("Manager");
+        uiRoot = new GameObject("UI");
+        uiRoot.Transform.SetParent(root.Transform);
+        var templates = new GameObject("Templates");
+        templates.Transform.SetParent(root.Transform);
+        templates.SetActive(false);
+        var gesture = new GameObject("Gesture");
+        gesture.Transform.SetParent(templates.Transform);
+
+        var alertObj = new GameObject("Alert");
+        alertObj.Transform.SetParent(uiRoot.Transform);
+        var panel = new GameObject("Panel");
+        panel.Transform.SetParent(alertObj.Transform);
+        panel.AddComponent(new UiPanel());
+        var desc = new GameObject("Desc");
+        desc.Transform.SetParent(panel.Transform);
+        label = (UiLabel)desc.AddComponent(new UiLabel());
+        alert.child = panel;
+        alert.descLabel = (SceneLabel)desc.AddComponent(new SceneLabel());
+        alertObj.AddComponent(alert);
+
+        root.AddComponent(new QorManager { uiParent = uiRoot.Transform, gestureTemplate = gesture, windows = [alert] });
+        if (startManager) world.Add(root);
+    }
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) world.Step(Frame);
+    }
+
+    public void Dispose()
+    {
+        QorManager.ResetStatics();
+        GUIControl.Reset();
+        MessageBoard.ResetInstance();
+        config.Dispose();
+    }
+}
