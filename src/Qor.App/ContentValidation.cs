@@ -22,7 +22,7 @@ public static class ContentValidation
     public static int Run(LaunchOptions options, TextWriter output)
     {
         ContentRoot content;
-        try { content = ContentRoot.Locate(options.ContentDir); }
+        try { content = EngineResources.AddTo(ContentRoot.Locate(options.ContentDir)); }
         catch (DirectoryNotFoundException e)
         {
             output.WriteLine($"Qor.App: {e.Message}");

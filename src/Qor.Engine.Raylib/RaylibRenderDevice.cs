@@ -120,6 +120,8 @@ public sealed partial class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer
         CollectRasters(wait: false);
         FitFrameToWindow();
         BeginTarget();
+        // Mirrored sprites (a negative scale) wind the other way; culling would drop them.
+        Rlgl.DisableBackfaceCulling();
         Rl.ClearBackground(RlColor.Black);
     }
 

@@ -23,6 +23,9 @@ public sealed class ContentRoot
     /// <summary>Full path of the content folder.</summary>
     public string Directory { get; }
 
+    /// <summary>How scene data turns paths into resources of the types modules register.</summary>
+    public ContentResources Resources { get; } = new();
+
     /// <summary>
     /// The content folder <paramref name="overrideDirectory"/> names (from <c>--content</c>), else the nearest
     /// "content" folder at or above the program's folder, else at or above the working folder.

@@ -45,7 +45,7 @@ internal sealed partial class SceneLoader
             switch (key)
             {
                 case "template": break;
-                case "name": if (ReadScalar(at, value, out string name)) obj.Name = name; break;
+                case "name": ReadName(at, value, obj); break;
                 case "active": if (ReadScalar(at, value, out bool active)) obj.SetActive(active); break;
                 case "tag": if (ReadScalar(at, value, out string tag)) obj.Tag = tag; break;
                 case "layer": ReadLayer(at, value, obj); break;
@@ -72,6 +72,14 @@ internal sealed partial class SceneLoader
     }
 
     bool Read<T>(Site site, YamlNode node, Action<object?> assign) => ReadValue(site, node, typeof(T), assign);
+
+    void ReadName(Site site, YamlNode node, GameObject obj)
+    {
+        if (!ReadScalar(site, node, out string name)) return;
+        if (name.Length == 0 || name.Contains('/') || name is "." or "..")
+            Error(site, node, $"'{name}' cannot be an object name", "paths are names joined by '/', with '.' and '..' for here and up");
+        else obj.Name = name;
+    }
 
     void ReadLayer(Site site, YamlNode node, GameObject obj)
     {

@@ -37,6 +37,7 @@ internal sealed partial class SceneLoader
         }
         type = underlying ?? type;
 
+        if (content.Resources.TryGetReader(type, out var read)) return ReadResource(site, node, type, read, assign);
         if (IsReferenceType(type)) return ReadReference(site, node, type, assign);
         if (type == typeof(CallbackList)) return ReadCallbacks(site, node, assign);
         if (type == typeof(Vector2) || type == typeof(Vector3)) return ReadVector(site, node, type, assign);
@@ -95,6 +96,35 @@ internal sealed partial class SceneLoader
         }
         Error(site, node, $"a reference to a {TypeName(type)} is a path such as '../Lid', 'Panel/Button' or '/LevelObject/Mailbox'",
             type == typeof(GameObject) ? "or, for a template, an object mapping" : null);
+        return false;
+    }
+
+    bool ReadResource(Site site, YamlNode node, Type type, Func<string, object> read, Action<object?> assign)
+    {
+        if (node is not YamlScalarNode { Value: { Length: > 0 } path })
+        {
+            Error(site, node, $"this field takes the path of a file under the content folder ({TypeName(type)})");
+            return false;
+        }
+        if (!content.Exists(path))
+        {
+            Error(site, node, $"'{path}' not found under the content folder");
+            return false;
+        }
+        try
+        {
+            assign(read(path));
+            return true;
+        }
+        catch (ContentException e)
+        {
+            foreach (var error in e.Errors) Report(error);
+            Error(site, node, $"'{path}' cannot be loaded ({TypeName(type)}): it has errors");
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or FormatException or UnauthorizedAccessException)
+        {
+            Error(site, node, $"'{path}' cannot be loaded ({TypeName(type)}): {e.Message}");
+        }
         return false;
     }
 

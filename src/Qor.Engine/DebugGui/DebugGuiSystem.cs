@@ -17,7 +17,7 @@ namespace Qor.Engine.DebugGui;
 /// design-frame pixels, origin top-left. Not meant for the steady-state frame: texts are laid out
 /// when first drawn and forgotten when a frame does not draw them.
 /// </summary>
-public sealed class DebugGuiSystem : IRenderPass
+public sealed class DebugGuiSystem : IRenderPass, IPointerCover
 {
     const float FontSize = 20;
     const float Line = 28;
@@ -73,8 +73,17 @@ public sealed class DebugGuiSystem : IRenderPass
     public bool Enabled { get; set; } = true;
     /// <summary>Colour of the texts and controls that follow.</summary>
     public Color ContentColor { get; set; } = Color.White;
-    /// <summary>The mouse was over a window in the last frame (the game may ignore the click then).</summary>
+    /// <summary>The mouse was over a window in the last frame; the UI does not get its clicks then.</summary>
     public bool IsPointerOver { get; private set; }
+
+    /// <summary>True when a window drawn in the last frame lies under <paramref name="screen"/>.</summary>
+    public bool Covers(Vector2 screen)
+    {
+        if (!Visible) return false;
+        foreach (var r in windowRects)
+            if (r.Contains(screen)) return true;
+        return false;
+    }
     public int DrawerCount => drawers.Count;
 
     /// <summary>The world's debug GUI, made and hooked into its drawing on first use.</summary>
@@ -85,6 +94,7 @@ public sealed class DebugGuiSystem : IRenderPass
         gui = new DebugGuiSystem(world);
         world.Services.Set(gui);
         RenderSystem.Of(world).AddPass(gui);
+        UiSystem.Of(world).AddCover(gui);
         world.AddPhaseHook(FramePhase.BeginFrame, gui.pollKey);
         return gui;
     }

@@ -24,7 +24,7 @@ public sealed class GameHost : IDisposable
         Options = options;
         World = new World();
         World.Services.Set(this);
-        Content = ContentRoot.Locate(options.ContentDir);
+        Content = EngineResources.AddTo(ContentRoot.Locate(options.ContentDir));
         World.Services.Set(Content);
         World.Scenes.AddSource(new YamlSceneSource(Content, ComponentTypeRegistry.FromLoadedAssemblies()));
         InputService.Install(World, backend.Input);

@@ -32,12 +32,13 @@ internal sealed class UiInputFeed(UiSystem ui, InputService input)
             lastPosition = position;
             ui.PointerMove(0, position);
         }
+        var covered = ui.IsCovered(position);
         for (var i = 0; i < buttons.Length; i++)
         {
-            if (input.GetMouseButtonDown(buttons[i])) ui.PointerDown(0, position, UiPointerKind.Mouse, i);
+            if (input.GetMouseButtonDown(buttons[i]) && !covered) ui.PointerDown(0, position, UiPointerKind.Mouse, i);
             if (input.GetMouseButtonUp(buttons[i])) ui.PointerUp(0, position);
         }
-        if (input.MouseWheel != 0) ui.Scroll(position, input.MouseWheel);
+        if (input.MouseWheel != 0 && !covered) ui.Scroll(position, input.MouseWheel);
         if (ui.Selected is null) return;
         var modifiers = Modifiers();
         foreach (var (key, uiKey) in keys)

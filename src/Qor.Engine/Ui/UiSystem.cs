@@ -22,6 +22,7 @@ public sealed class UiSystem
     readonly List<UiCamera> cameras = [];
     readonly List<UiPointer> pointers = [];
     readonly List<AudioSource> soundSources = [];
+    readonly List<IPointerCover> covers = [];
     readonly Action feedInput;
     UiInputFeed? feed;
     Scene.GameObject? soundObject;
@@ -162,8 +163,25 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>True when a widget that accepts events lies under <paramref name="screen"/> (the UI covers the scene there).</summary>
-    public bool IsOverUi(Vector2 screen) => Raycast(screen, UiPointerKind.Mouse) is not null || Raycast(screen, UiPointerKind.Touch) is not null;
+    /// <summary>True when a widget that accepts events or an overlay lies under <paramref name="screen"/> (the scene is covered there).</summary>
+    public bool IsOverUi(Vector2 screen) =>
+        IsCovered(screen) || Raycast(screen, UiPointerKind.Mouse) is not null || Raycast(screen, UiPointerKind.Touch) is not null;
+
+    /// <summary>Lets <paramref name="cover"/> take the mouse where it lies: the polled mouse does not reach the UI there.</summary>
+    public void AddCover(IPointerCover cover)
+    {
+        if (!covers.Contains(cover)) covers.Add(cover);
+    }
+
+    public void RemoveCover(IPointerCover cover) => covers.Remove(cover);
+
+    /// <summary>True when an overlay takes the mouse at <paramref name="screen"/>.</summary>
+    public bool IsCovered(Vector2 screen)
+    {
+        for (var i = 0; i < covers.Count; i++)
+            if (covers[i].Covers(screen)) return true;
+        return false;
+    }
 
     public void PointerDown(int id, Vector2 screen, UiPointerKind kind = UiPointerKind.Mouse, int button = 0)
     {

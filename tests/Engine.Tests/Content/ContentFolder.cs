@@ -9,7 +9,7 @@ public sealed class ContentFolder : IDisposable
     public ContentFolder()
     {
         Directory.CreateDirectory(Path);
-        Root = new ContentRoot(Path);
+        Root = EngineResources.AddTo(new ContentRoot(Path));
         Types = new ComponentTypeRegistry();
         Types.Add(typeof(Component).Assembly);
         Types.Add(typeof(ContentFolder).Assembly);

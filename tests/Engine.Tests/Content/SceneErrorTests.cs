@@ -28,6 +28,7 @@ public sealed class SceneErrorTests : IDisposable
         { "bad number", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        count: lots\n", "scenes/Case.yaml", 5, 16, "'lots' is not a whole number" },
         { "fraction for a whole number", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        count: 1.5\n", "scenes/Case.yaml", 5, 16, "not a whole number" },
         { "setter refusing its value", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        Teeth: -2\n", "scenes/Case.yaml", 5, 16, "Gadget.Teeth refused '-2': a gadget cannot have fewer than no teeth" },
+        { "name with a slash", "objects:\n  - name: Left/Right\n", "scenes/Case.yaml", 2, 11, "'Left/Right' cannot be an object name" },
         { "bad bool", "objects:\n  - name: A\n    active: maybe\n", "scenes/Case.yaml", 3, 13, "'maybe' is not true or false" },
         { "bad enum name", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        mood: Gloomy\n", "scenes/Case.yaml", 5, 15, "'Gloomy' is not a member of Mood" },
         { "bad enum number", "objects:\n  - name: A\n    components:\n      - type: Gadget\n        mood: 3\n", "scenes/Case.yaml", 5, 15, "3 is not a value of Mood" },

@@ -171,4 +171,31 @@ public class DebugGuiTests
         var titleGlyphs = device.Calls.Count(c => c.Kind == DrawCallKind.Quad && c.Quad.Texture is not null && c.Quad.TopLeft.Y < 20 + 28);
         Assert.Equal("Tester".Length, titleGlyphs);
     }
+
+    [Fact]
+    public void A_click_on_a_debug_window_does_not_reach_the_ui_below_it()
+    {
+        var (world, input, _, panel) = Build();
+        var root = world.CreateObject("UI Root");
+        root.AddComponent<Qor.Engine.Ui.UiRoot>();
+        root.AddComponent<Qor.Engine.Ui.UiCamera>();
+        var under = world.CreateObject("Under", root.Transform);
+        under.Transform.LocalPosition = new Vector3(-760, 360, 0);
+        var widget = under.AddComponent<Qor.Engine.Ui.UiSprite>();
+        widget.Size = new Vector2(300, 200);
+        widget.AcceptsEvents = true;
+        var button = under.AddComponent<Qor.Engine.Ui.Standard.UiButton>();
+        var clicks = 0;
+        button.Clicked += _ => clicks++;
+        world.Step(1 / 60f);
+        var ui = Qor.Engine.Ui.UiSystem.Of(world);
+        Assert.True(ui.IsOverUi(ButtonPoint));
+        Click(world, input, ButtonPoint);
+        Assert.Equal((1, 0), (panel.Clicks, clicks));
+        // Hidden, the debug GUI takes nothing.
+        DebugGuiSystem.Of(world).Visible = false;
+        world.Step(1 / 60f);
+        Click(world, input, ButtonPoint);
+        Assert.Equal((1, 1), (panel.Clicks, clicks));
+    }
 }
