@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Runtime.CompilerServices;
 using Qor.Engine.Audio.Synthesis;
 using Qor.Engine.Content;
 
@@ -12,11 +11,7 @@ namespace Qor.Engine.Audio;
 /// </summary>
 public sealed class AudioClipLibrary(ContentRoot content)
 {
-    static readonly ConditionalWeakTable<ContentRoot, AudioClipLibrary> shared = [];
     readonly ConcurrentDictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
-
-    /// <summary>The library shared by everything that reads from <paramref name="content"/> (scene data, code).</summary>
-    public static AudioClipLibrary Of(ContentRoot content) => shared.GetValue(content, static c => new AudioClipLibrary(c));
 
     public int Count => clips.Count;
 

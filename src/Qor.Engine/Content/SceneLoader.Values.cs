@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
-using Qor.Engine.Audio;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using YamlDotNet.RepresentationModel;
@@ -42,7 +41,6 @@ internal sealed partial class SceneLoader
         if (type == typeof(CallbackList)) return ReadCallbacks(site, node, assign);
         if (type == typeof(Vector2) || type == typeof(Vector3)) return ReadVector(site, node, type, assign);
         if (type == typeof(Color)) return ReadColor(site, node, assign);
-        if (type == typeof(AudioClip)) return ReadAudioClip(site, node, assign);
         if (type.IsArray && type.GetArrayRank() == 1) return ReadArray(site, node, type.GetElementType()!, assign);
         if (ListElementType(type) is { } element) return ReadList(site, node, type, element, assign);
         if (IsScalarType(type))
