@@ -39,6 +39,7 @@ public sealed class RaylibBackend : IBackend, Ui.IClipboard
         device = new RaylibRenderDevice();
         Audio = new RaylibAudioDevice();
         finalScreenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
+        FixedClock = options.Script is not null;
         Log.Info($"window {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()} open");
     }
 
@@ -63,8 +64,14 @@ public sealed class RaylibBackend : IBackend, Ui.IClipboard
     IAudioDevice IBackend.Audio => Audio;
     public bool CloseRequested => Rl.WindowShouldClose();
 
-    /// <summary>The measured length of the last frame, at most a tenth of a second so a stall does not jump the game.</summary>
-    public float NextFrameDelta() => Math.Clamp(Rl.GetFrameTime(), 0f, LongestFrame);
+    /// <summary>The measured length of the last frame, at most a tenth of a second so a stall does not jump the game (see <see cref="FixedClock"/>).</summary>
+    public float NextFrameDelta() => FixedClock ? HeadlessBackend.FrameSeconds : Math.Clamp(Rl.GetFrameTime(), 0f, LongestFrame);
+
+    /// <summary>
+    /// Steps the clock by 1/60 s a frame as the headless backend does, whatever the frames really take: on
+    /// while a script drives the game, so presses, drags and timers come out the same on a busy machine.
+    /// </summary>
+    public bool FixedClock { get; set; }
 
     public string Read() => Rl.GetClipboardText_() ?? "";
 

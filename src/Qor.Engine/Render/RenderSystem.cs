@@ -8,8 +8,8 @@ namespace Qor.Engine.Render;
 /// <summary>
 /// Draws a world at <see cref="FramePhase.Render"/>: cameras (those drawing into render textures
 /// first, then by depth) and render passes by depth; each camera culls the renderers by layer mask and
-/// bounds, sorts them (<see cref="Renderer"/>) and draws them through the <see cref="Device"/>. After
-/// drawing, objects whose renderer became visible to some camera or invisible to all hear
+/// bounds, sorts them (<see cref="Renderer"/>), draws them through the <see cref="Device"/> and then
+/// blurs or twirls its target when it is set to (<see cref="Camera.BlurRadius"/>). After drawing, objects whose renderer became visible to some camera or invisible to all hear
 /// OnBecameVisible / OnBecameInvisible on every component.
 /// </summary>
 public sealed class RenderSystem

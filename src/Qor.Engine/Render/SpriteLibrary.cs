@@ -25,6 +25,25 @@ public sealed class SpriteLibrary(string contentRoot)
         return sprites.GetOrAdd(path, new Sprite(path, file, width, height));
     }
 
+    /// <summary>
+    /// Every sprite file directly in <paramref name="folder"/> under the content folder, ordered by file name
+    /// (ordinal, so "f02" comes before "f10"); throws naming the folder when it is missing.
+    /// </summary>
+    public Sprite[] GetFolder(string folder)
+    {
+        if (System.IO.Path.IsPathRooted(folder) || folder.Contains("..", StringComparison.Ordinal))
+            throw new ArgumentException($"sprite folder '{folder}' must be relative to the content folder, without '..'", nameof(folder));
+        var dir = System.IO.Path.Combine(ContentRoot, folder);
+        if (!Directory.Exists(dir)) throw new DirectoryNotFoundException($"sprite folder '{folder}' not found under {ContentRoot}");
+        var files = Directory.GetFiles(dir, "*.svg");
+        Array.Sort(files, StringComparer.Ordinal);
+        var result = new Sprite[files.Length];
+        var prefix = folder.Replace('\\', '/').TrimEnd('/');
+        for (var i = 0; i < files.Length; i++)
+            result[i] = Get(prefix.Length == 0 ? System.IO.Path.GetFileName(files[i]) : prefix + "/" + System.IO.Path.GetFileName(files[i]));
+        return result;
+    }
+
     /// <summary>The nearest "content" folder at or above the program's folder or the working folder; the working folder when there is none.</summary>
     public static string FindContentRoot() => Content.ContentRoot.FindDirectory();
 }

@@ -14,8 +14,6 @@ public sealed class CallbackList
 
     public void Add(GameObject target, string operation, object? argument = null) => bindings.Add(new Callback(target, operation, argument));
 
-    public void Clear() => bindings.Clear();
-
     /// <summary>Sends every binding's operation to its target, in order. Bindings added while running wait for the next run.</summary>
     public void Run()
     {

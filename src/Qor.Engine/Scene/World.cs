@@ -253,7 +253,14 @@ public sealed partial class World
     {
         if (obj.IsDestroyed) return;
         for (var i = obj.Transform.children.Count - 1; i >= 0; i--) DestroyTree(obj.Transform.children[i].GameObject);
-        for (var i = 0; i < obj.components.Count; i++) DestroyComponentNow(obj.components[i]);
+        // Destroying a component removes it from the list, so step on only past one that stays.
+        var next = 0;
+        while (next < obj.components.Count)
+        {
+            var c = obj.components[next];
+            DestroyComponentNow(c);
+            if (next < obj.components.Count && obj.components[next] == c) next++;
+        }
         Routines.StopAllOn(obj);
         obj.IsDestroyed = true;
         obj.activeInHierarchy = false;

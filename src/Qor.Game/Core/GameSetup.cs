@@ -4,6 +4,7 @@ using Qor.Engine.Input.Scripts;
 using Qor.Game.Config;
 using Qor.Game.Gameplay;
 using Qor.Game.Persistence;
+using Qor.Game.Ui;
 
 namespace Qor.Game.Core;
 
@@ -19,6 +20,8 @@ public static class GameSetup
         checks.Add(new ScriptCheck("level", 1, 1, static (_, args) => CheckLevel(args[0])) { Usage = "NAME" });
         checks.Add(new ScriptCheck("saved", 2, 2, static (_, args) => CheckSaved(args[0], args[1])) { Usage = "KEY VALUE" });
         checks.Add(new ScriptCheck("music", 1, 1, static (_, args) => CheckMusic(args[0])) { Usage = "AUDIO_ID" });
+        checks.Add(new ScriptCheck("window", 1, 1, static (_, args) => CheckWindow(args[0])) { Usage = "NAME" });
+        Input.InputScriptChecks.AddTo(checks);
         if (host.Options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);
     }
 
@@ -26,6 +29,13 @@ public static class GameSetup
     {
         var current = QorManager.Current?.CurrentLevel ?? "";
         return current == wanted ? null : $"the level is '{current}'";
+    }
+
+    /// <summary>The current window of the screen stack, by its <see cref="ScreenName"/>.</summary>
+    static string? CheckWindow(string wanted)
+    {
+        if (!Enum.TryParse<ScreenName>(wanted, out var name) || !Enum.IsDefined(name)) return $"'{wanted}' is no window name";
+        return GUIControl.currentWindow == name ? null : $"the current window is {GUIControl.currentWindow}";
     }
 
     /// <summary>A value of the save store, as text, under the current user's key.</summary>

@@ -1,5 +1,6 @@
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
+using Qor.Engine.Ui;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Core;
@@ -25,6 +26,8 @@ public partial class QorManager : BaseObject
     public bool supportICloud = true;
     public FixCamera? fixCamera;
     public AutoFixUIRoot? fixUIRoot;
+    /// <summary>The UI's camera; while it hears neither mouse nor touch, finger picking ignores the scene too.</summary>
+    public UiCamera? uiCamera;
     public Transform? uiParent;
     public Transform? antiUIParent;
     public GameObject? darkTemplate;

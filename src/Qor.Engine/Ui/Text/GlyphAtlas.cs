@@ -13,6 +13,10 @@ public sealed class GlyphAtlas
     public const int PageSize = 1024;
     const int Padding = 1;
 
+    // Pages that only ever got blank glyphs (the headless rasteriser's) share one transparent picture
+    // instead of 4 MB each: test runs make many worlds, each with its own atlases.
+    static readonly Lazy<byte[]> BlankPage = new(() => new byte[PageSize * PageSize * 4]);
+
     readonly IGlyphRasterizer rasterizer;
     readonly Dictionary<int, GlyphEntry> entries = [];
     readonly List<Page> pages = [];
@@ -59,9 +63,10 @@ public sealed class GlyphAtlas
         {
             var page = pages[i];
             if (!page.Dirty) continue;
+            var pixels = page.Pixels ?? BlankPage.Value;
             if (page.Texture is null || !page.Texture.IsAlive)
-                page.Texture = device.CreateTexture(PageSize, PageSize, page.Pixels, $"{Font.Name} {PixelSize}px page {i}");
-            else device.UpdateTexture(page.Texture, page.Pixels);
+                page.Texture = device.CreateTexture(PageSize, PageSize, pixels, $"{Font.Name} {PixelSize}px page {i}");
+            else device.UpdateTexture(page.Texture, pixels);
             page.Dirty = false;
         }
     }
@@ -89,7 +94,8 @@ public sealed class GlyphAtlas
     {
         int shelfX, shelfY, shelfHeight;
 
-        public byte[] Pixels { get; } = new byte[PageSize * PageSize * 4];
+        /// <summary>White RGBA pixels; null while every glyph on the page is blank.</summary>
+        public byte[]? Pixels { get; private set; }
         public Texture? Texture { get; set; }
         public bool Dirty { get; set; } = true;
 
@@ -119,6 +125,11 @@ public sealed class GlyphAtlas
 
         public void Blit(GlyphBitmap bitmap, int x, int y)
         {
+            if (Pixels is null)
+            {
+                if (!HasInk(bitmap.Coverage)) return;
+                Pixels = new byte[PageSize * PageSize * 4];
+            }
             for (var row = 0; row < bitmap.Height; row++)
             {
                 var to = ((y + row) * PageSize + x) * 4;
@@ -133,5 +144,7 @@ public sealed class GlyphAtlas
             }
             Dirty = true;
         }
+
+        static bool HasInk(byte[] coverage) => coverage.AsSpan().IndexOfAnyExcept((byte)0) >= 0;
     }
 }

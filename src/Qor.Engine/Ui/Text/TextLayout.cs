@@ -110,14 +110,16 @@ public sealed class TextLayout
                 }
                 width += widths[end];
             }
-            int next;
             if (!forced)
             {
                 AddLine(start, end, TrimmedWidth(start, end));
                 if (end >= codeCount) return;
-                next = end + 1; // past the newline
+                // Past the newline; a new paragraph keeps its leading spaces.
+                start = end + 1;
+                continue;
             }
-            else if (lastBreak > start)
+            int next;
+            if (lastBreak > start)
             {
                 AddLine(start, lastBreak, lastBreakWidth);
                 next = lastBreak;
@@ -130,7 +132,8 @@ public sealed class TextLayout
                 AddLine(start, cut, SumWidth(start, cut));
                 next = cut;
             }
-            while (next < codeCount && codes[next] != '\n' && LineBreakRules.IsSpace(codes[next]) && wrap) next++;
+            // A wrapped line's next one does not start with the spaces it broke at.
+            while (next < codeCount && codes[next] != '\n' && LineBreakRules.IsSpace(codes[next])) next++;
             start = next;
         }
     }

@@ -36,6 +36,7 @@ public class TextLayoutTests
         { "mmm nnn mmm nnn", "mmm nnn", ["mmm nnn", "mmm nnn"] },
         { "Keep  two spaces", "Keep  two spaces", ["Keep  two spaces"] },
         { "Line one\nLine two", "Line one Line two", ["Line one", "Line two"] },
+        { "Wrapped here\n  indented", "Wrapped here", ["Wrapped here", "  indented"] },
         { "钟楼的钟停在三点一刻", "钟楼的钟", ["钟楼的钟", "停在三点", "一刻"] },
         { "一二三。四五", "一二三", ["一二", "三。四", "五"] },
         { "他说「走吧」就走了", "他说「", ["他说", "「走", "吧」就", "走了"] },

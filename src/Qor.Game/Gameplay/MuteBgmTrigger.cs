@@ -1,0 +1,32 @@
+using Qor.Game.Core;
+
+namespace Qor.Game.Gameplay;
+
+/// <summary>Mutes the music while on; leaving the scene (or disabling it) always gives the music back.</summary>
+public class MuteBgmTrigger : TriggerObject
+{
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        multiTurnOn = true;
+        multiTurnOff = true;
+    }
+
+    protected override void TurnOnHandle()
+    {
+        base.TurnOnHandle();
+        QorManager.Current?.MuteBgm(true);
+    }
+
+    protected override void TurnOffHandle()
+    {
+        base.TurnOffHandle();
+        QorManager.Current?.MuteBgm(false);
+    }
+
+    protected override void DisabledHandle()
+    {
+        base.DisabledHandle();
+        QorManager.Current?.MuteBgm(false);
+    }
+}

@@ -1,0 +1,23 @@
+using Qor.Game.Core;
+
+namespace Qor.Game.Gameplay;
+
+/// <summary>Turns <see cref="triggers"/> on (off with <see cref="reverse"/>) every time it is turned on.</summary>
+public class PlayTriggers : TriggerObject
+{
+    public TriggerObject?[] triggers = [];
+    public bool reverse;
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        multiTurnOn = true;
+        multiTurnOff = true;
+    }
+
+    protected override void TurnOnHandle()
+    {
+        base.TurnOnHandle();
+        QorTool.TurnTriggers(triggers, !reverse);
+    }
+}

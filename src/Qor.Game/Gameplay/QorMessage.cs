@@ -1,0 +1,22 @@
+using Qor.Engine.Scene;
+
+namespace Qor.Game.Gameplay;
+
+/// <summary>Runs <see cref="handles"/> in order every time it is turned on; it can be turned either way any number of times.</summary>
+public class QorMessage : TriggerObject
+{
+    public CallbackList handles = new();
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        multiTurnOn = true;
+        multiTurnOff = true;
+    }
+
+    protected override void TurnOnHandle()
+    {
+        base.TurnOnHandle();
+        handles.Run();
+    }
+}

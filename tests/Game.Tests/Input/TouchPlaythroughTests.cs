@@ -1,0 +1,53 @@
+using Qor.Game.Tests.Playthrough;
+
+namespace Qor.Game.Tests.Input;
+
+/// <summary>The real game, headless, on the repository's content plus a test room: a script presses a click area and carries a piece to its drop area.</summary>
+public class TouchPlaythroughTests
+{
+    const string CarryTheKeyThenRingTheBell = """
+        until level TouchFixture 600
+        wait 5
+        expect held /LevelObject/Hook none
+        expect at /LevelObject/Key 0 -2
+        # Onto the jar, which takes only the hook: the key goes back to where it stood.
+        drag 960 740 460 740 20
+        wait 2
+        expect held /LevelObject/Jar none
+        expect at /LevelObject/Key 0 -2
+        # From its place again, onto the hook, which takes it onto its centre.
+        drag 960 740 1400 700 20
+        wait 2
+        expect held /LevelObject/Hook /LevelObject/Key
+        expect at /LevelObject/Key 5 -2
+        # The bell's callback calls the key home.
+        tap-object /LevelObject/Bell
+        wait 2
+        expect at /LevelObject/Key 0 -2
+        """;
+
+    [Fact]
+    public void A_script_carries_a_piece_to_the_area_that_takes_it_and_presses_a_click_area()
+    {
+        using var game = new GameProcess();
+        var content = CopyContentWithFixture(game.Folder);
+        // A second --content overrides the repository's content folder that the runner passes first.
+        var (code, output) = game.Run(CarryTheKeyThenRingTheBell, "--content", content, "--level", "TouchFixture");
+        Assert.True(code == 0, output);
+    }
+
+    static string CopyContentWithFixture(string folder)
+    {
+        var source = Path.Combine(GameProcess.RepositoryRoot, "content");
+        var target = Path.Combine(folder, "content");
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        File.Copy(Path.Combine(GameProcess.RepositoryRoot, "tests", "Game.Tests", "Input", "Fixtures", "LevelTouchFixture.yaml"),
+            Path.Combine(target, "scenes", "LevelTouchFixture.yaml"));
+        return target;
+    }
+}

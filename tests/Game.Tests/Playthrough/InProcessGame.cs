@@ -1,0 +1,66 @@
+using Qor.App;
+using Qor.Engine.Hosting;
+using Qor.Game.Config;
+using Qor.Game.Core;
+using Hub = Qor.Game.Core.Qor;
+using Qor.Game.Gameplay;
+using Qor.Game.Persistence;
+using Qor.Game.Ui;
+
+namespace Qor.Game.Tests.Playthrough;
+
+/// <summary>
+/// The real game run headless inside the test process, so a test can reach the game's static state while a
+/// script drives it. Every class-wide piece of the game is reset before and after the run.
+/// </summary>
+sealed class InProcessGame : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "qor-inproc-" + Guid.NewGuid().ToString("N"));
+
+    public InProcessGame()
+    {
+        Directory.CreateDirectory(folder);
+        ResetStatics();
+    }
+
+    /// <summary>Runs <paramref name="script"/> to its end (at most <paramref name="frames"/> frames); the exit code and what the game wrote to standard error.</summary>
+    public (int ExitCode, string Output) Run(string script, long frames = 1200)
+    {
+        var file = Path.Combine(folder, "script.txt");
+        File.WriteAllText(file, script);
+        var saved = Console.Error;
+        var output = new StringWriter();
+        Console.SetError(output);
+        try
+        {
+            var code = Launcher.Run(new LaunchOptions { Headless = true, Script = file, DataDir = Path.Combine(folder, "data"), Frames = frames });
+            return (code, output.ToString());
+        }
+        finally
+        {
+            Console.SetError(saved);
+        }
+    }
+
+    public void Dispose()
+    {
+        ResetStatics();
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    static void ResetStatics()
+    {
+        QorManager.ResetStatics();
+        GUIControl.Reset();
+        MessageBoard.ResetInstance();
+        LevelControl.ResetStatics();
+        EffectManager.Reset();
+        CheckPointManager.ResetInstance();
+        QorTool.ResetMusicVolume();
+        Hub.Reset();
+        ConfigManager.Reset();
+        DataManager.Reset();
+        UserData.Reset();
+    }
+}
