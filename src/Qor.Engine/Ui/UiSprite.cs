@@ -47,10 +47,20 @@ public sealed class UiSprite : UiWidget
         if (s is null) return;
         // Sliced sprites keep their corners at the sprite's own scale, so they rasterise at natural size.
         var (w, h) = border.IsEmpty ? (Width, Height) : (s.PixelWidth, s.PixelHeight);
-        var pw = Math.Max(1, (int)MathF.Round(w * context.RootScale));
-        var ph = Math.Max(1, (int)MathF.Round(h * context.RootScale));
+        var pw = border.IsEmpty ? RasterSize(w * context.RootScale) : Math.Max(1, (int)MathF.Round(w * context.RootScale));
+        var ph = border.IsEmpty ? RasterSize(h * context.RootScale) : Math.Max(1, (int)MathF.Round(h * context.RootScale));
         if (texture is { IsAlive: true } && texture.Width == pw && texture.Height == ph) return;
         texture = RenderSystem.Of(World).Device.GetSvgTexture(s.File, pw, ph);
+    }
+
+    /// <summary>
+    /// Pixels to rasterise a side at: the drawn size rounded up to a step, so a widget whose size is
+    /// tweened reuses a few rasterisations instead of making one per frame (the device keeps each).
+    /// </summary>
+    static int RasterSize(float pixels)
+    {
+        const int Step = 32;
+        return Math.Max(Step, (int)MathF.Ceiling(pixels / Step) * Step);
     }
 
     protected internal override void Fill(UiDrawContext context)

@@ -127,4 +127,20 @@ public class UiPictureTests
         Assert.Equal(new Vector2(1110, 515), quads[1].TopLeft);
         Assert.Equal(quads[0].Source with { Width = -quads[0].Source.Width }, quads[1].Source);
     }
+
+    [Fact]
+    public void A_sprite_growing_frame_by_frame_reuses_a_few_rasterisations()
+    {
+        var scene = new UiScene();
+        var sprite = scene.Box("Pop", scene.RootObject, 0, 0, 100, 100);
+        sprite.SpritePath = "art/sandbox/bell.svg";
+        for (var i = 0; i <= 60; i++)
+        {
+            sprite.Size = new Vector2(100 + i, 100 + i);
+            scene.Frame();
+        }
+        Assert.InRange(scene.Device.SvgTextureCount, 1, 3);
+        var quad = Quads(scene).Single().Quad;
+        Assert.Equal(160, quad.BottomRight.X - quad.TopLeft.X, 3);
+    }
 }
