@@ -1,6 +1,7 @@
 using Qor.Engine.Core;
 using Qor.Engine.Input;
 using Qor.Engine.Input.Gestures;
+using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
 
@@ -38,6 +39,8 @@ public class TouchEffect : BaseObject
             return;
         }
         var effect = QorTool.Instance(instance, parent);
-        effect.Transform.Position = QorTool.WorldToUIPosition(QorTool.GetWorldPos(fingerPos));
+        // A template kept hidden by itself still gives a visible effect.
+        effect.SetActive(true);
+        effect.Transform.Position = QorTool.WorldToUIPosition(QorTool.GetWorldPos(Camera.Main(World), fingerPos));
     }
 }
