@@ -127,6 +127,7 @@ public sealed class DebugGuiSystem : IRenderPass, IPointerCover
         foreach (var r in windowRects)
             if (r.Contains(mouse)) IsPointerOver = true;
         device.SetScissor(null);
+        atlas.Upload(device);
         ForgetStaleTexts();
         device = null;
     }
@@ -301,10 +302,12 @@ public sealed class DebugGuiSystem : IRenderPass, IPointerCover
     void DrawText(string text, Vector2 topLeft, Color color)
     {
         var cached = Text(text);
-        atlas!.Upload(device!);
         foreach (ref readonly var g in cached.Layout.Glyphs)
         {
-            if (!atlas.TryGet(g.CodePoint, out var e) || e.Page < 0 || atlas.PageTexture(e.Page) is not { } page) continue;
+            if (!atlas!.TryGet(g.CodePoint, out var e) || e.Page < 0) continue;
+            // A new page needs its texture now; changes to existing pages go up once, after the pass.
+            if (atlas.PageTexture(e.Page) is null) atlas.Upload(device!);
+            if (atlas.PageTexture(e.Page) is not { } page) continue;
             var dest = new Rect(topLeft.X + g.X + e.OffsetX, topLeft.Y + g.Y + e.OffsetY, e.Source.Width, e.Source.Height);
             if (dest.Y > clip.YMax || dest.YMax < clip.Y) continue;
             device!.DrawQuad(Quad.Axis(page, e.Source, dest, color));

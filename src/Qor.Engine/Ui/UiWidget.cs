@@ -60,7 +60,7 @@ public abstract class UiWidget : Component, IAlphaTarget, IColorTarget, ISizeTar
     /// <summary>Final colour this frame: <see cref="Color"/> times the panels' alpha (set while drawing).</summary>
     public Color FinalColor { get; internal set; } = Color.White;
 
-    /// <summary>The panel this widget was drawn in last frame; null before its first frame.</summary>
+    /// <summary>The panel this widget was drawn in last frame; null before its first frame and when no panel is above it.</summary>
     public UiPanel? Panel { get; internal set; }
 
     /// <summary>Preparing the widget failed (a missing or broken file); it is not drawn until its source changes.</summary>
