@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Qor.Engine.Audio;
+using Qor.Engine.Content;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
@@ -19,8 +20,8 @@ public class QorButton : QorInput
     /// <summary>Seconds the pressed look of <see cref="JokeTapDown"/> lasts.</summary>
     public const float JokeSeconds = 0.2f;
 
-    public string normal = "";
-    public string down = "";
+    [ContentPath] public string normal = "";
+    [ContentPath] public string down = "";
     public TriggerObject?[] downTriggers = [];
     public TriggerObject?[] upTriggers = [];
     public TriggerObject?[] clickTriggers = [];

@@ -1,4 +1,5 @@
 using System.Collections;
+using Qor.Engine.Content;
 using Qor.Engine.Physics;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
@@ -21,10 +22,10 @@ public class QorUIButton : QorUIInput
     public static QorUIButton? current;
 
     public SpriteRenderer? spRender;
-    public string normalSprite = "";
-    public string hoverSprite = "";
-    public string pressedSprite = "";
-    public string disabledSprite = "";
+    [ContentPath] public string normalSprite = "";
+    [ContentPath] public string hoverSprite = "";
+    [ContentPath] public string pressedSprite = "";
+    [ContentPath] public string disabledSprite = "";
     /// <summary>Show the pressed look while any drag passes over the button, not only its own.</summary>
     public bool dragHighlight;
     public CallbackList onClick = new();

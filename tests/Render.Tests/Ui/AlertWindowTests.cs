@@ -13,16 +13,22 @@ public class AlertWindowTests
     public void An_alert_over_the_title_dims_it_and_a_tap_on_ok_hands_over_to_the_message_board()
     {
         var alert = Path.Combine(Paths.ScreenshotFolder, "alert-over-title.png");
+        var hover = Path.Combine(Paths.ScreenshotFolder, "alert-ok-hovered.png");
         var board = Path.Combine(Paths.ScreenshotFolder, "message-board.png");
         var script = Path.Combine(Paths.ScreenshotFolder, "alert-tap.txt");
         Directory.CreateDirectory(Paths.ScreenshotFolder);
         File.Delete(alert);
+        File.Delete(hover);
         File.Delete(board);
         File.WriteAllText(script, $"""
             # The title asks whether to start again; OK closes the question and a toast confirms.
             until window Alert 600
             wait 10
             screenshot {alert}
+            wait 3
+            move 1140 690
+            wait 3
+            screenshot {hover}
             wait 3
             tap 1140 690
             until active /Manager/UI/MessageBoard 30
@@ -63,12 +69,14 @@ public class AlertWindowTests
         {
             // The card's paper inside its frame, the two buttons, and the title dimmed behind the dark layer.
             Assert.True(png.IsNear(580, 360, Paper), $"card paper is {png.At(580, 360)}");
-            Assert.True(png.IsNear(1140, 690, (0xd9, 0x82, 0x3f), 24), $"OK button is {png.At(1140, 690)}");
+            Assert.True(png.IsNear(1040, 690, (0xd9, 0x82, 0x3f), 16), $"OK button is {png.At(1040, 690)}");
             Assert.True(png.IsNear(700, 690, (0xeb, 0xd3, 0xa2), 24), $"cancel button is {png.At(700, 690)}");
             var dimmed = png.At(200, 200);
             Assert.True(dimmed.R < 0x80 && dimmed.G < 0x80, $"the title behind the alert is not dimmed: {dimmed}");
             Assert.True(InkIn(png, 560, 400, 1360, 520) > 0.01, "no text on the card");
         }
+        using (var png = new PngPixels(hover))
+            Assert.True(png.IsNear(1040, 690, (0xe8, 0x96, 0x4f), 16), $"hovered OK button is {png.At(1040, 690)}");
         using (var png = new PngPixels(board))
         {
             var title = png.At(200, 200);
