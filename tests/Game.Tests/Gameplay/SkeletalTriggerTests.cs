@@ -127,6 +127,21 @@ public class SkeletalTriggerTests
     }
 
     [Fact]
+    public void Event_handlers_added_through_a_controller_hear_named_events_until_removed()
+    {
+        var skeleton = TestSkeleton.Character(world);
+        var ctl = new SKAnimCtl(skeleton);
+        var heard = new List<string>();
+        Action<TrackEntry, EventKey> handler = (_, e) => heard.Add(e.Name);
+        ctl.AddEventHandle(handler);
+        ctl.PlayAnimation("open", false);
+        world.Step(0.5f);
+        ctl.RemoveEventHandle(handler);
+        world.Step(0.5f);
+        Assert.Equal(["creak"], heard);
+    }
+
+    [Fact]
     public void A_random_trigger_plays_one_of_its_entries_and_reports_its_end()
     {
         var skeleton = TestSkeleton.Character(world);
