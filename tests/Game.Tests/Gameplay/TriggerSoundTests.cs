@@ -51,6 +51,8 @@ public sealed class TriggerSoundTests : IDisposable
     [Fact]
     public void The_unlock_sound_comes_with_the_delayed_first_showing_and_never_on_later_visits()
     {
+        // Long enough to be still heard at every check, had it started early.
+        f.audio.audios[(int)AudioId.H2DoorOpen] = AudioFixture.Clip("door", 3f);
         UserData.UnlockGame(GameId.UpstairDoorH2);
         var scene = Visit(null);
         f.world.Step(0.5f);
@@ -58,7 +60,9 @@ public sealed class TriggerSoundTests : IDisposable
         f.world.Step(0.55f);
         f.Frames(1);
         Assert.Equal(1, Playing(AudioId.H2DoorOpen));
-        f.Frames(60);
+        f.world.Step(3.5f);
+        f.Frames(1);
+        Assert.Equal(0, Playing(AudioId.H2DoorOpen));
         var later = Visit(scene);
         Assert.Equal(1, later.GetComponent<CountingTrigger>()!.ons);
         f.world.Step(1.1f);
