@@ -58,6 +58,9 @@ public abstract class BaseEffect : BaseObject
 
     public virtual void Play(bool forward) => playTween?.Play(forward);
 
+    /// <summary>Makes the next play start from the shown (or hidden) pose, for a target that starts out shown.</summary>
+    public void StandShown(bool shown) => playTween?.StandAt(shown ? 1 : 0);
+
     /// <summary>Puts an existing tween into this effect's group.</summary>
     public void AddEffect(Tween tween) => tween.tweenGroup = group;
 

@@ -28,6 +28,7 @@ public class GameScene : QorScene
     readonly List<GameMenuBtn> activeMenuBtns = [];
     bool isMenuBtnShow;
     bool cornersSubscribed;
+    bool cornersPlaced;
     readonly Action<string> levelLoaded;
     readonly Action<bool, bool> showTopLeft;
     readonly Action<bool, bool> showTopRight;
@@ -139,10 +140,21 @@ public class GameScene : QorScene
     public void OnShowTopRightHandle(bool show, bool useEffect) => ShowCorner(topRightEffect, show, useEffect);
     public void OnShowBottomRightHandle(bool show, bool useEffect) => ShowCorner(bottomRightEffect, show, useEffect);
 
-    static void ShowCorner(BaseEffect? effect, bool show, bool useEffect)
+    void ShowCorner(BaseEffect? effect, bool show, bool useEffect)
     {
         if (effect is null) return;
+        PlaceCorners();
         if (useEffect) effect.Play(show);
         else effect.target?.SetActive(show);
+    }
+
+    // The corners start out shown, so their first hide must fade from the shown pose rather than jump.
+    void PlaceCorners()
+    {
+        if (cornersPlaced) return;
+        cornersPlaced = true;
+        topLeftEffect?.StandShown(true);
+        topRightEffect?.StandShown(true);
+        bottomRightEffect?.StandShown(true);
     }
 }

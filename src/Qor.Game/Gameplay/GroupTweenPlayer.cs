@@ -59,6 +59,13 @@ public sealed class GroupTweenPlayer : BaseObject
         if (pending == 0) Finished?.Invoke();
     }
 
+    /// <summary>Puts every tween of the group at one end without showing that pose, so the next play starts there.</summary>
+    public void StandAt(float factor)
+    {
+        Collect();
+        for (var i = 0; i < tweens.Count; i++) tweens[i].Factor = factor;
+    }
+
     protected override void DestroyedHandle()
     {
         for (var i = 0; i < tweens.Count; i++) tweens[i].Finished -= tweenFinished;
