@@ -2,6 +2,7 @@ using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Input.Scripts;
 using Qor.Game.Config;
+using Qor.Game.Gameplay;
 using Qor.Game.Persistence;
 using Qor.Game.Ui;
 
@@ -18,6 +19,7 @@ public static class GameSetup
         var checks = ScriptChecks.Of(host.World);
         checks.Add(new ScriptCheck("level", 1, 1, static (_, args) => CheckLevel(args[0])) { Usage = "NAME" });
         checks.Add(new ScriptCheck("saved", 2, 2, static (_, args) => CheckSaved(args[0], args[1])) { Usage = "KEY VALUE" });
+        checks.Add(new ScriptCheck("music", 1, 1, static (_, args) => CheckMusic(args[0])) { Usage = "AUDIO_ID" });
         checks.Add(new ScriptCheck("window", 1, 1, static (_, args) => CheckWindow(args[0])) { Usage = "NAME" });
         Input.InputScriptChecks.AddTo(checks);
         if (host.Options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);
@@ -42,6 +44,16 @@ public static class GameSetup
         if (!DataManager.HasData(key)) return $"nothing is saved under {key}";
         var value = DataManager.GetData(key, "");
         return value == wanted ? null : $"{key} is '{value}'";
+    }
+
+    /// <summary>The background music playing is the clip of the sound identifier named <paramref name="wanted"/> ("None" for silence).</summary>
+    static string? CheckMusic(string wanted)
+    {
+        var source = QorManager.Current?.bgmSource;
+        var playing = source is { IsPlaying: true } ? source.clip : null;
+        var expected = Enum.TryParse<AudioId>(wanted, out var id) ? AudioSystem.GetAudioWith(id) : null;
+        if (id != AudioId.None && expected is null) return $"'{wanted}' names no sound of the sound table";
+        return playing == expected ? null : $"the music is '{playing?.Name ?? "none"}'";
     }
 
     /// <summary>Goes to <paramref name="level"/> as soon as the manager has initialised (the save is loaded by then).</summary>

@@ -1,24 +1,36 @@
+using Qor.Engine.Audio;
 using Qor.Engine.Core;
+using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
+using Qor.Game.Ui;
 
 namespace Qor.Game.Gameplay;
 
-/// <summary>Level bookkeeping: remembers the level left and the level played now, in the progress and here.</summary>
+/// <summary>
+/// Level bookkeeping: remembers the level left and the level played now, in the progress and here; picks
+/// the background music of the screen and level, and plays the sea on levels that have a <see cref="WaveAudioControl"/>.
+/// </summary>
 public class LevelControl : QorModule
 {
+    const string TeachLevel = "Teach";
+
     static LevelControl? instance;
     static string currentLevel = "";
+    /// <summary>The ambient wave loop.</summary>
+    public AudioSource? waveSource;
     string lastLevel = "";
     readonly Action<string> levelLoading;
     readonly Action<string> levelLoaded;
     readonly Action levelExit;
+    readonly Action<ScreenName, ScreenName> sceneChanged;
 
     public LevelControl()
     {
         levelLoading = OnLevelLoading;
         levelLoaded = OnLevelLoaded;
         levelExit = OnLevelExit;
+        sceneChanged = OnSceneChange;
     }
 
     public static LevelControl? Instance => instance;
@@ -29,6 +41,7 @@ public class LevelControl : QorModule
     {
         base.OnInitHandle();
         instance = this;
+        UpdateBgm();
     }
 
     protected override void EnabledHandle()
@@ -37,6 +50,7 @@ public class LevelControl : QorModule
         QorManager.On_LevelLoadingHandle += levelLoading;
         QorManager.On_LevelLoadedHandle += levelLoaded;
         QorManager.On_LevelExitHandle += levelExit;
+        GUIControl.On_SceneChangeHandle += sceneChanged;
     }
 
     protected override void DisabledHandle()
@@ -44,6 +58,7 @@ public class LevelControl : QorModule
         QorManager.On_LevelLoadingHandle -= levelLoading;
         QorManager.On_LevelLoadedHandle -= levelLoaded;
         QorManager.On_LevelExitHandle -= levelExit;
+        GUIControl.On_SceneChangeHandle -= sceneChanged;
         base.DisabledHandle();
     }
 
@@ -54,10 +69,62 @@ public class LevelControl : QorModule
         UserData.CurrentLevel = level;
         currentLevel = level;
         Log.Info("当前关卡：Level" + level);
+        UpdateBgm();
         UserData.CleanSelectProp();
+        var waves = GameObject.World?.FindAll<WaveAudioControl>();
+        if (waves is { Count: > 0 }) UpdateWaveAudio(true, waves[0].Volume);
+        else UpdateWaveAudio(false, 0);
     }
 
     void OnLevelExit() => UserData.CleanSelectProp();
+
+    void OnSceneChange(ScreenName oldState, ScreenName newState) => UpdateBgm();
+
+    public void LevelEntered() => UpdateBgm();
+
+    /// <summary>The music of the current screen: each level kind has its own; the title has the menu music and no sea.</summary>
+    public void UpdateBgm()
+    {
+        switch (GUIControl.currentScene)
+        {
+            case ScreenName.Game:
+                ChangeBgm(LevelMusic(CurrentLevel));
+                break;
+            case ScreenName.Menu:
+                ChangeBgm(AudioId.MenuMusic);
+                UpdateWaveAudio(false, 0);
+                break;
+            default:
+                UpdateWaveAudio(false, 0);
+                break;
+        }
+    }
+
+    /// <summary>The background music of <paramref name="level"/>.</summary>
+    public static AudioId LevelMusic(string level)
+    {
+        if (Config.Config.IsTruthLevel(level)) return AudioId.TruthMusic;
+        if (Config.Config.IsEndingLevel(level)) return AudioId.EndMusic;
+        if (level == TeachLevel) return AudioId.TeachMusic;
+        return Config.Config.IsAncientLevel(level) ? AudioId.Game2Music : AudioId.GameMusic;
+    }
+
+    public void ChangeBgm(AudioId audio)
+    {
+        var clip = audio == AudioId.None ? null : AudioSystem.GetAudioWith(audio);
+        QorManager.Current?.ChangeBgm(clip);
+    }
+
+    public void UpdateWaveAudio(bool play, float volume)
+    {
+        if (waveSource is null) return;
+        if (play)
+        {
+            waveSource.volume = volume;
+            if (!waveSource.IsPlaying) waveSource.Play();
+        }
+        else if (waveSource.IsPlaying) waveSource.Stop();
+    }
 
     /// <summary>Forgets the class-wide state between tests.</summary>
     internal static void ResetStatics()

@@ -42,6 +42,9 @@ public sealed class SaveDataForPC : BaseSaveData
 
     public string BackupFilePath => BackupFolderPath + "/" + FileName + "_" + BackupStamp(clock.GetLocalNow().DateTime) + ".sav";
 
+    /// <summary>Where a broken save is kept besides the usual backup: a name no later start-up backup takes.</summary>
+    public string BrokenCopyPath => BackupFolderPath + "/" + FileName + "_" + BackupStamp(clock.GetLocalNow().DateTime) + "_broken.sav";
+
     /// <summary>Year, month, day, hour and minute in decimal, without leading zeros or separators.</summary>
     public static string BackupStamp(DateTime localTime) => string.Concat(
         localTime.Year.ToString(CultureInfo.InvariantCulture),
@@ -75,7 +78,13 @@ public sealed class SaveDataForPC : BaseSaveData
             var backup = BackupFilePath;
             backupWriter.Submit(backup, bytes);
             if (!SetSaveData(bytes))
-                Log.Warning(path + " is broken; the game starts with an empty save, the broken file is kept as " + backup);
+            {
+                // A second start in the same minute would replace the backup with the new, empty save.
+                // Written at once: the background writer holds one pending file, the backup's.
+                var broken = BrokenCopyPath;
+                FileControll.WriteCopy(broken, bytes);
+                Log.Warning(path + " is broken; the game starts with an empty save, the broken file is kept as " + backup + " and " + broken);
+            }
             loaded = true;
         }
         else

@@ -57,7 +57,8 @@ public class QorUIProgressBar : QorUIInput
     /// <summary>The step shown, from 0; −1 for a continuous bar. Setting it on a continuous bar logs an error.</summary>
     public int CurrentStep
     {
-        // The step index straight from the rounding: value ÷ StepPercent can land a hair below a whole number.
+        // The step index straight from the rounding: value ÷ StepPercent lands a hair below a whole number for some
+        // counts (a full 8-step bar gives 6.9999995), and truncating that would report the step before.
         get => numberOfSteps < 2 ? -1 : (int)MathF.Round(currentValue * (numberOfSteps - 1), MidpointRounding.ToEven);
         set
         {

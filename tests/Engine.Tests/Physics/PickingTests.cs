@@ -189,8 +189,12 @@ public class PickingTests
         var picking = Picking.Of(world);
         var hits2D = new List<RaycastHit2D>(8);
         var hits3D = new List<RaycastHit>(8);
-        picking.OverlapPoint2D(new Vector2(0.2f, 0.2f), Picking.AllLayers, hits2D);
-        picking.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, float.PositiveInfinity, Picking.AllLayers, hits3D);
+        // Warm up past the runtime's tiering, whose first calls may allocate on this thread.
+        for (var i = 0; i < 500; i++)
+        {
+            picking.OverlapPoint2D(new Vector2(0.2f, 0.2f), Picking.AllLayers, hits2D);
+            picking.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, float.PositiveInfinity, Picking.AllLayers, hits3D);
+        }
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {

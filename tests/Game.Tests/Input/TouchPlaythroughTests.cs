@@ -2,7 +2,7 @@ using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Game.Tests.Input;
 
-/// <summary>The real game, headless, on the repository's content plus a test room: a script presses a click area and carries a piece to its drop area.</summary>
+/// <summary>The real game, headless, on the repository's content plus a test room: a script presses a click area and a button and carries a piece to its drop area.</summary>
 public class TouchPlaythroughTests
 {
     const string CarryTheKeyThenRingTheBell = """
@@ -20,14 +20,21 @@ public class TouchPlaythroughTests
         wait 2
         expect held /LevelObject/Hook /LevelObject/Key
         expect at /LevelObject/Key 5 -2
-        # The bell's callback calls the key home.
+        # The bell's callbacks call the key home and light its lamp.
+        expect inactive /LevelObject/BellLamp
         tap-object /LevelObject/Bell
         wait 2
         expect at /LevelObject/Key 0 -2
+        expect active /LevelObject/BellLamp
+        # A tap on the lever reaches its button through the finger messages: the shutter hides.
+        expect active /LevelObject/Shutter
+        tap-object /LevelObject/Lever
+        wait 2
+        expect inactive /LevelObject/Shutter
         """;
 
     [Fact]
-    public void A_script_carries_a_piece_to_the_area_that_takes_it_and_presses_a_click_area()
+    public void A_script_carries_a_piece_to_the_area_that_takes_it_and_presses_a_click_area_and_a_button()
     {
         using var game = new GameProcess();
         var content = CopyContentWithFixture(game.Folder);

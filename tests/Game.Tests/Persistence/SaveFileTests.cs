@@ -106,11 +106,29 @@ public class SaveFileTests : IDisposable
         Assert.True(loaded);
         Assert.Equal(0, PlayerPrefsFile.saveData.Count);
         Assert.Equal(broken, File.ReadAllBytes(fixture.SaveFile));
-        Assert.Equal(broken, File.ReadAllBytes(Assert.Single(Directory.GetFiles(fixture.BackupFolder))));
+        var kept = Directory.GetFiles(fixture.BackupFolder).Order().ToArray();
+        Assert.Equal(2, kept.Length);
+        Assert.All(kept, f => Assert.Equal(broken, File.ReadAllBytes(f)));
         var errors = fixture.Messages(LogLevel.Error);
         Assert.Contains(errors, m => m.StartsWith("存档已损坏："));
         Assert.Contains(errors, m => m.StartsWith("DataBroken:"));
         Assert.Contains(fixture.Messages(LogLevel.Warning), m => m.Contains(fixture.SaveFile));
+    }
+
+    [Fact]
+    public void The_broken_copy_survives_a_second_start_in_the_same_minute()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(fixture.SaveFile)!);
+        byte[] broken = [0x40, (byte)'a', (byte)'#'];
+        File.WriteAllBytes(fixture.SaveFile, broken);
+        PersistenceFixture.Load();
+        DataManager.SetData("CurrentLevel", "H2");
+        DataManager.SaveNow();
+        PersistenceFixture.Store.WaitForWrites();
+        PersistenceFixture.Restart();
+        var copy = Assert.Single(Directory.GetFiles(fixture.BackupFolder, "*_broken.sav"));
+        Assert.Equal(broken, File.ReadAllBytes(copy));
+        Assert.Equal("H2", DataManager.GetData("CurrentLevel", ""));
     }
 
     [Fact]

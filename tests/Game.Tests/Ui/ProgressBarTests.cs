@@ -36,6 +36,9 @@ public sealed class ProgressBarTests : IDisposable
         { 2, 0.5f, 0f, 0 },
         { 2, 0.51f, 1f, 1 },
         { 6, 0.6f, 0.6f, 3 },
+        // A full 8-step bar: 1 ÷ (1/7) in floats is 6.9999995, so the step comes from the rounding, not from that quotient.
+        { 8, 1f, 1f, 7 },
+        { 7, 0.8333f, 5f / 6, 5 },
         { 1, 0.6f, 0.6f, -1 },
         { 0, 0.33f, 0.33f, -1 },
     };

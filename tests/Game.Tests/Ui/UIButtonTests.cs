@@ -67,6 +67,24 @@ public sealed class UIButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_look_without_a_sprite_shows_the_normal_one_and_a_button_without_sprites_keeps_its_picture()
+    {
+        var button = Button();
+        button.pressedSprite = "";
+        scene.ui.PointerDown(0, WidgetScene.Screen(0, 0), UiPointerKind.Touch);
+        Assert.Equal(Normal, Shown(button));
+        scene.ui.PointerUp(0, WidgetScene.Screen(0, 0), UiPointerKind.Touch);
+
+        var plain = scene.Widget("Plain", 100, 100);
+        plain.Transform.LocalPosition = new Vector3(400, 0, 0);
+        plain.GetComponent<UiSprite>()!.SpritePath = Hover;
+        var bare = plain.AddComponent<QorUIButton>();
+        scene.Frames(1);
+        bare.isEnabled = false;
+        Assert.Equal(Hover, Shown(bare));
+    }
+
+    [Fact]
     public void A_press_that_leaves_the_button_releases_to_normal_without_a_click()
     {
         var button = Button();

@@ -11,8 +11,10 @@ namespace Qor.Engine.Audio.Synthesis;
 /// rate: 22050          # frames a second (optional, 22050)
 /// length: 0.4          # seconds (optional: the end of the last layer)
 /// seed: 3              # noise seed (optional, 1)
+/// loop: true           # layers ringing past the end come in again at the start (optional, false)
 /// layers:
 ///   - { wave: sine, frequency: 880, glide: 440, start: 0, length: 0.3, volume: 0.5, attack: 0.005, release: 0.2 }
+///   - { wave: noise, length: 0.4, volume: 0.2, lowpass: 600 }   # lowpass in Hz (optional, off)
 /// </code>
 /// Unknown keys, bad values and impossible timings are errors with file, line and column; all of them are
 /// gathered before the recipe is refused.
@@ -22,8 +24,8 @@ public static class SoundRecipeReader
     /// <summary>Folder of the recipes inside the content folder.</summary>
     public const string Folder = "sounds";
     const int DefaultRate = 22050;
-    static readonly string[] recipeKeys = ["rate", "length", "seed", "layers"];
-    static readonly string[] layerKeys = ["wave", "frequency", "glide", "start", "length", "volume", "attack", "release"];
+    static readonly string[] recipeKeys = ["rate", "length", "seed", "loop", "layers"];
+    static readonly string[] layerKeys = ["wave", "frequency", "glide", "start", "length", "volume", "attack", "release", "lowpass"];
 
     /// <summary>The recipe in <paramref name="yaml"/>, or the errors that refuse it.</summary>
     public static SoundRecipeDefinition? Read(string file, string yaml, List<ContentError> errors)
@@ -44,6 +46,7 @@ public static class SoundRecipeReader
         var map = Keys(file, root, "", recipeKeys, errors);
         var rate = map.TryGetValue("rate", out var r) ? Number(file, r, "rate", 1000, 192_000, errors) : DefaultRate;
         var seed = map.TryGetValue("seed", out var s) ? Number(file, s, "seed", int.MinValue, int.MaxValue, errors) : 1;
+        var loop = map.TryGetValue("loop", out var lo) && Flag(file, lo, "loop", errors);
         var layers = new List<SoundLayerDefinition>();
         if (!map.TryGetValue("layers", out var list) || list is not YamlSequenceNode { Children.Count: > 0 } sequence)
             errors.Add(new ContentError(file, Line(list ?? root), Column(list ?? root), "layers", "needs a list of at least one layer"));
@@ -53,9 +56,11 @@ public static class SoundRecipeReader
 
         var end = 0f;
         foreach (var layer in layers) end = MathF.Max(end, layer.Start + layer.Length);
+        if (loop && !map.ContainsKey("length"))
+            errors.Add(new ContentError(file, Line(lo!), Column(lo!), "loop", "a loop needs a 'length' to wrap at"));
         var length = map.TryGetValue("length", out var l) ? Number(file, l, "length", 0.001, 60, errors) : end;
         if (errors.Count > before) return null;
-        return new SoundRecipeDefinition(file, (int)rate, (float)length, (int)seed, layers);
+        return new SoundRecipeDefinition(file, (int)rate, (float)length, (int)seed, layers, loop);
     }
 
     /// <summary>The checker of the content validator for content/sounds/*.yaml.</summary>
@@ -88,9 +93,10 @@ public static class SoundRecipeReader
         var volume = map.TryGetValue("volume", out var v) ? Number(file, v, at + ".volume", 0, 1, errors) : 1;
         var attack = map.TryGetValue("attack", out var a) ? Number(file, a, at + ".attack", 0, 60, errors) : 0;
         var release = map.TryGetValue("release", out var re) ? Number(file, re, at + ".release", 0, 60, errors) : 0;
+        var lowpass = map.TryGetValue("lowpass", out var lp) ? Number(file, lp, at + ".lowpass", 20, 20_000, errors) : 0;
         if (errors.Count == before && attack + release > length)
             errors.Add(new ContentError(file, Line(node), Column(node), at, $"attack {attack} + release {release} s are longer than the layer's {length} s"));
-        return errors.Count > before ? null : new SoundLayerDefinition(wave, (float)frequency, (float)glide, (float)start, (float)length, (float)volume, (float)attack, (float)release);
+        return errors.Count > before ? null : new SoundLayerDefinition(wave, (float)frequency, (float)glide, (float)start, (float)length, (float)volume, (float)attack, (float)release, (float)lowpass);
     }
 
     static Dictionary<string, YamlNode> Keys(string file, YamlMappingNode mapping, string at, string[] allowed, List<ContentError> errors)
@@ -118,6 +124,13 @@ public static class SoundRecipeReader
         }
         errors.Add(new ContentError(file, Line(node), Column(node), at, $"{Describe(node)} is not a number"));
         return min;
+    }
+
+    static bool Flag(string file, YamlNode node, string at, List<ContentError> errors)
+    {
+        if (node is YamlScalarNode { Value: { } text } && bool.TryParse(text, out var value)) return value;
+        errors.Add(new ContentError(file, Line(node), Column(node), at, $"{Describe(node)} is not true or false"));
+        return false;
     }
 
     static double Missing(string file, YamlNode node, string at, List<ContentError> errors)

@@ -10,18 +10,23 @@ public static class SoundSynth
     {
         var frames = (int)MathF.Ceiling(recipe.Length * recipe.SampleRate);
         var mix = new float[frames];
-        foreach (var layer in recipe.Layers) AddLayer(mix, layer, recipe.SampleRate, recipe.Seed);
+        foreach (var layer in recipe.Layers) AddLayer(mix, layer, recipe.SampleRate, recipe.Seed, recipe.Loop);
         var pcm = new short[frames];
         for (var i = 0; i < frames; i++) pcm[i] = (short)MathF.Round(Math.Clamp(mix[i], -1f, 1f) * short.MaxValue);
         return AudioClip.FromSamples(recipe.Name, pcm, 1, recipe.SampleRate);
     }
 
-    static void AddLayer(float[] mix, SoundLayerDefinition layer, int rate, int seed)
+    static void AddLayer(float[] mix, SoundLayerDefinition layer, int rate, int seed, bool loop)
     {
+        if (mix.Length == 0) return;
         var first = (int)MathF.Round(layer.Start * rate);
-        var count = Math.Min((int)MathF.Round(layer.Length * rate), mix.Length - first);
+        var count = (int)MathF.Round(layer.Length * rate);
+        if (!loop) count = Math.Min(count, mix.Length - first);
         var noise = new Random(unchecked(seed * 7919 + first));
         var phase = 0.0;
+        // One-pole low-pass: each sample moves this share of the way towards the raw wave.
+        var smoothing = layer.Lowpass > 0f ? 1f - MathF.Exp(-2f * MathF.PI * layer.Lowpass / rate) : 1f;
+        var filtered = 0f;
         for (var i = 0; i < count; i++)
         {
             var t = (float)i / rate;
@@ -37,7 +42,8 @@ public static class SoundSynth
                 Waveform.Saw => (float)(2 * phase - 1),
                 _ => noise.NextSingle() * 2f - 1f,
             };
-            mix[first + i] += value * layer.Volume * Envelope(t, layer.Length, layer.Attack, layer.Release);
+            filtered += (value - filtered) * smoothing;
+            mix[(first + i) % mix.Length] += filtered * layer.Volume * Envelope(t, layer.Length, layer.Attack, layer.Release);
         }
     }
 

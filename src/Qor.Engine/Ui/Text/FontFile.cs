@@ -37,6 +37,12 @@ public sealed class FontFile
     /// <summary>Depth below the baseline in font units, negative (hhea).</summary>
     public int Descender { get; }
     public int LineGap { get; }
+    /// <summary>
+    /// The character drawn in place of one the font lacks: a white square, else a question mark. Rasterisers
+    /// draw nothing for unmapped characters, so the stand-in is a character the font has.
+    /// </summary>
+    public int FallbackCodePoint => HasGlyph(0x25A1) ? 0x25A1 : '?';
+
     /// <summary>Number of characters the font maps to a glyph.</summary>
     public int CodePointCount => glyphOfCodePoint.Count;
 

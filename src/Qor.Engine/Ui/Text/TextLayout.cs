@@ -42,7 +42,7 @@ public sealed class TextLayout
         var scale = font.ScaleFor(settings.Size);
         LineHeight = (font.Ascender - font.Descender + font.LineGap) * scale + settings.LineSpacing;
         Decode(text);
-        for (var i = 0; i < codeCount; i++) widths[i] = codes[i] == '\n' ? 0 : font.Advance(codes[i]) * scale;
+        for (var i = 0; i < codeCount; i++) widths[i] = codes[i] == '\n' ? 0 : font.Advance(Drawn(font, codes[i])) * scale;
 
         glyphCount = 0;
         lineCount = 0;
@@ -175,7 +175,7 @@ public sealed class TextLayout
                 var c = codes[i];
                 var missing = !font.HasGlyph(c) && !LineBreakRules.IsSpace(c);
                 if (missing) font.NoteMissing(c);
-                glyphs[glyphCount++] = new PlacedGlyph(c, x, y, widths[i], missing);
+                glyphs[glyphCount++] = new PlacedGlyph(missing ? font.FallbackCodePoint : c, x, y, widths[i], missing);
                 x += widths[i];
             }
             lines[l] = new TextLine(first, glyphCount - first, x);
@@ -225,6 +225,9 @@ public sealed class TextLayout
                 glyphs[i] = glyphs[i] with { X = glyphs[i].X + shift };
         }
     }
+
+    /// <summary>The character drawn for <paramref name="c"/>: itself, or the font's fallback when the font lacks it.</summary>
+    static int Drawn(FontFile font, int c) => font.HasGlyph(c) || LineBreakRules.IsSpace(c) ? c : font.FallbackCodePoint;
 
     static void Ensure<T>(ref T[] buffer, int size)
     {

@@ -24,6 +24,17 @@ public class SoundRecipeReaderTests
         Assert.Equal(0.35f, recipe.Length, 5);
         Assert.Equal(new SoundLayerDefinition(Waveform.Sine, 880, 440, 0.05f, 0.3f, 0.4f, 0.01f, 0.2f), recipe.Layers[0]);
         Assert.Equal(new SoundLayerDefinition(Waveform.Noise, 0, 0, 0, 0.1f, 1, 0, 0), recipe.Layers[1]);
+        Assert.False(recipe.Loop);
+    }
+
+    [Fact]
+    public void A_loop_recipe_reads_its_flag_and_a_layer_its_lowpass()
+    {
+        var errors = new List<ContentError>();
+        var recipe = SoundRecipeReader.Read("sounds/sea.yaml", "length: 2\nloop: true\nlayers:\n  - { wave: noise, start: 1.5, length: 1, lowpass: 600 }", errors);
+        Assert.Empty(errors);
+        Assert.NotNull(recipe);
+        Assert.Equal((true, 2f, 600f), (recipe.Loop, recipe.Length, recipe.Layers[0].Lowpass));
     }
 
     public static TheoryData<string, int, string, string> BadRecipes => new()
@@ -38,6 +49,10 @@ public class SoundRecipeReaderTests
         { "layers:\n  - { wave: sine, frequency: 5, length: 1, pan: 1 }", 2, "layers[0].pan", "unknown key" },
         { "layers: [ { wave: sine", 2, "", "did not find expected" },
         { "- just a list", 1, "", "mapping" },
+        { "layers:\n  - { wave: noise, length: 1, lowpass: 5 }", 2, "layers[0].lowpass", "outside 20 to 20000" },
+        { "layers:\n  - { wave: noise, length: 1, lowpass: soft }", 2, "layers[0].lowpass", "not a number" },
+        { "loop: yes please\nlength: 1\nlayers:\n  - { wave: noise, length: 1 }", 1, "loop", "not true or false" },
+        { "loop: true\nlayers:\n  - { wave: noise, length: 1 }", 1, "loop", "needs a 'length'" },
     };
 
     [Theory]

@@ -8,8 +8,8 @@ public class SoundSynthTests
     const int Rate = 22050;
 
     static SoundLayerDefinition Layer(Waveform wave, float frequency = 441, float? glide = null, float start = 0, float length = 1,
-        float volume = 0.5f, float attack = 0, float release = 0) =>
-        new(wave, frequency, glide ?? frequency, start, length, volume, attack, release);
+        float volume = 0.5f, float attack = 0, float release = 0, float lowpass = 0) =>
+        new(wave, frequency, glide ?? frequency, start, length, volume, attack, release, lowpass);
 
     static AudioClip Render(float length, params SoundLayerDefinition[] layers) =>
         SoundSynth.Render(new SoundRecipeDefinition("test", Rate, length, 1, layers));
@@ -76,5 +76,40 @@ public class SoundSynthTests
         Assert.Equal(a, SoundSynth.Render(Recipe(3)).Samples.ToArray());
         Assert.NotEqual(a, SoundSynth.Render(Recipe(4)).Samples.ToArray());
         Assert.True(Crossings(a) > 1000);
+    }
+
+    static double Rms(ReadOnlySpan<short> samples)
+    {
+        double sum = 0;
+        foreach (var s in samples) sum += (double)s * s;
+        return Math.Sqrt(sum / samples.Length);
+    }
+
+    [Fact]
+    public void A_lowpass_calms_noise_and_keeps_a_deep_tone()
+    {
+        var raw = Render(1f, Layer(Waveform.Noise)).Samples;
+        var soft = Render(1f, Layer(Waveform.Noise, lowpass: 300)).Samples;
+        Assert.True(Crossings(soft) < Crossings(raw) / 3, $"{Crossings(soft)} against {Crossings(raw)} crossings");
+        Assert.True(Rms(soft) < Rms(raw) / 2);
+
+        var tone = Render(1f, Layer(Waveform.Sine, 100)).Samples;
+        var filtered = Render(1f, Layer(Waveform.Sine, 100, lowpass: 5000)).Samples;
+        Assert.Equal(Rms(tone), Rms(filtered), Rms(tone) * 0.02);
+    }
+
+    [Fact]
+    public void A_loop_wraps_what_rings_past_its_end_to_its_start()
+    {
+        var layer = Layer(Waveform.Sine, 441, start: 0.75f, length: 0.5f, attack: 0.05f, release: 0.05f);
+        var once = SoundSynth.Render(new SoundRecipeDefinition("once", Rate, 1f, 1, [layer])).Samples;
+        var looped = SoundSynth.Render(new SoundRecipeDefinition("loop", Rate, 1f, 1, [layer], Loop: true)).Samples;
+        Assert.Equal(Rate, looped.Length);
+        Assert.Equal(0, Peak(once[..(Rate / 2)]));
+        Assert.True(Peak(looped[..(Rate / 5)]) > 10_000, "the tail did not come in at the start");
+        Assert.Equal(0, Peak(looped[(Rate / 4 + 10)..(Rate * 3 / 4 - 10)]));
+        // The wave runs on across the seam as if the clip were one piece.
+        var step = Math.Abs(looped[0] - looped[^1]);
+        Assert.True(step < 2 * short.MaxValue * Math.PI * 441 / Rate, $"a jump of {step} at the seam");
     }
 }

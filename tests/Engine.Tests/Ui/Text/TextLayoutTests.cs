@@ -122,7 +122,8 @@ public class TextLayoutTests
             layout.Build("a\U00010400b\U00010400", TestFonts.Shipped, new TextSettings(Size));
             Assert.Equal(4, layout.GlyphCount);
             Assert.True(layout.Glyphs[1].Missing);
-            Assert.True(layout.Glyphs[1].Advance > 0);
+            Assert.Equal(0x25A1, layout.Glyphs[1].CodePoint);
+            Assert.Equal(TestFonts.Shipped.Advance(0x25A1) * TestFonts.Shipped.ScaleFor(Size), layout.Glyphs[1].Advance, 3);
             layout.Build("\U00010400", TestFonts.Shipped, new TextSettings(Size));
         }
         finally

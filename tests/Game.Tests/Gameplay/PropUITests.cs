@@ -1,0 +1,178 @@
+using Qor.Game.Config;
+using Qor.Game.Core;
+using Qor.Game.Gameplay;
+using Qor.Game.Persistence;
+using Hub = Qor.Game.Core.Qor;
+
+namespace Qor.Game.Tests.Gameplay;
+
+public class PropUITests : IDisposable
+{
+    readonly PropScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    PropUI BarHolding(params PropId[] props)
+    {
+        foreach (var prop in props) UserData.AddProp(prop);
+        var bar = scene.Bar();
+        scene.Frame();
+        return bar;
+    }
+
+    public static TheoryData<string, PropId[], int, string, PropId> Pages => new()
+    {
+        // Name, props held, start index, page moves (L/R, l/r = hub commands), prop shown after.
+        { "left from the first wraps to the last", [PropId.Match, PropId.MailKey, PropId.Pencil], 0, "L", PropId.Pencil },
+        { "right from the last wraps to the first", [PropId.Match, PropId.MailKey, PropId.Pencil], 2, "R", PropId.Match },
+        { "props come in identifier order", [PropId.Pencil, PropId.Match, PropId.MailKey], 0, "RR", PropId.Pencil },
+        { "hub commands page too", [PropId.Match, PropId.MailKey, PropId.Pencil], 0, "rrl", PropId.MailKey },
+        { "one prop: paging stays on it", [PropId.Saw], 0, "LRlr", PropId.Saw },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void Paging_through_the_held_props(string name, PropId[] held, int start, string moves, PropId shown)
+    {
+        var bar = BarHolding(held);
+        bar.ShowBy(start);
+        foreach (var move in moves)
+        {
+            switch (move)
+            {
+                case 'L': bar.MoveLeft(); break;
+                case 'R': bar.MoveRight(); break;
+                case 'l': Hub.SendPropUIPrePage(); break;
+                case 'r': Hub.SendPropUINextPage(); break;
+            }
+        }
+        Assert.True(shown == bar.CurPropId, $"{name}: shows {bar.CurPropId}");
+    }
+
+    public static TheoryData<string, PropId[], bool, bool> ButtonStates => new()
+    {
+        // Name, props held, arrows work, background works.
+        { "none", [], false, false },
+        { "one", [PropId.Match], false, true },
+        { "two", [PropId.Match, PropId.Shovel], true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ButtonStates))]
+    public void The_buttons_follow_the_number_of_props(string name, PropId[] held, bool arrows, bool background)
+    {
+        var bar = BarHolding(held);
+        Assert.True(arrows == bar.leftBtn!.Interactable && arrows == bar.rightBtn!.Interactable, $"{name}: arrows");
+        Assert.True(background == bar.bgBtn!.Interactable, $"{name}: background button");
+        Assert.True((background ? 1 : 0) == bar.widget!.Alpha, $"{name}: icon alpha {bar.widget.Alpha}");
+        scene.ClickUi(0, -400);
+        Assert.True((background ? held[0] : PropId.PROP_NONE) == UserData.SelectedProp, $"{name}: a click on the background selects {UserData.SelectedProp}");
+    }
+
+    [Fact]
+    public void A_click_on_the_background_selects_and_a_second_unselects()
+    {
+        var bar = BarHolding(PropId.Match);
+        scene.Frame(200);
+        Assert.False(bar.propNameTween!.GameObject.ActiveSelf, "the name label went away after its stay");
+
+        scene.ClickUi(0, -400);
+        Assert.Equal(PropId.Match, UserData.SelectedProp);
+        Assert.True(bar.propNameTween.GameObject.ActiveSelf, "selecting shows the name again");
+        Assert.Equal(ConfigManager.GetPropName(PropId.Match), bar.propNameLabel!.dialogId);
+
+        scene.ClickUi(0, -400);
+        Assert.Equal(PropId.PROP_NONE, UserData.SelectedProp);
+        Assert.False(bar.bgToggle!.IsOn);
+    }
+
+    [Fact]
+    public void The_name_stays_for_its_time_then_tweens_away()
+    {
+        var bar = BarHolding(PropId.Match, PropId.Pencil);
+        var name = bar.propNameTween!;
+        Assert.False(name.GameObject.ActiveSelf, "the bar starts without a name");
+        bar.MoveRight();
+        Assert.True(name.GameObject.ActiveSelf);
+        scene.Frame(110);
+        Assert.Equal(Qor.Engine.Tweens.TweenDirection.Forward, name.Tweens[0].Direction);
+        scene.Frame(20);
+        Assert.Equal(Qor.Engine.Tweens.TweenDirection.Reverse, name.Tweens[0].Direction);
+    }
+
+    public static TheoryData<string, Action<PropUI>> Drops => new()
+    {
+        { "paging", bar => bar.MoveRight() },
+        { "a hub page command", _ => Hub.SendPropUIPrePage() },
+        { "a new prop collected", _ => UserData.AddProp(PropId.Shovel) },
+        { "the store asked to drop it", _ => UserData.CleanSelectProp() },
+        { "the hub's select command on a selection", _ => Hub.SendPropUISelectProp() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public void A_selection_is_dropped_by(string name, Action<PropUI> drop)
+    {
+        var bar = BarHolding(PropId.Match, PropId.Pencil);
+        Hub.SendPropUISelectProp();
+        Assert.True(PropId.Match == UserData.SelectedProp, $"{name}: the hub command selects");
+        drop(bar);
+        Assert.True(PropId.PROP_NONE == UserData.SelectedProp, $"{name}: still selected {UserData.SelectedProp}");
+        Assert.False(bar.bgToggle!.IsOn, name);
+    }
+
+    [Fact]
+    public void A_new_prop_jumps_the_bar_to_it_with_its_name()
+    {
+        var bar = BarHolding(PropId.Match, PropId.Pencil);
+        scene.Frame(200);
+        UserData.AddProp(PropId.MailKey);
+        Assert.Equal(PropId.MailKey, bar.CurPropId);
+        Assert.Equal(1, bar.Index);
+        Assert.True(bar.propNameTween!.GameObject.ActiveSelf);
+        Assert.Equal(ConfigManager.GetPropName(PropId.MailKey), bar.propNameLabel!.dialogId);
+    }
+
+    public static TheoryData<string, PropId, PropId> Removals => new()
+    {
+        // Name, prop shown and used up, prop shown after.
+        { "the next in order follows", PropId.MailKey, PropId.Pencil },
+        { "the last wraps to the first", PropId.Pencil, PropId.Match },
+    };
+
+    [Theory]
+    [MemberData(nameof(Removals))]
+    public void Using_up_the_shown_prop(string name, PropId used, PropId after)
+    {
+        var bar = BarHolding(PropId.Match, PropId.MailKey, PropId.Pencil);
+        bar.ShowBy(bar.PropList.Count - 1 - (used == PropId.MailKey ? 1 : 0));
+        Assert.Equal(used, bar.CurPropId);
+        UserData.DeleteProp(used);
+        Assert.True(after == bar.CurPropId, $"{name}: shows {bar.CurPropId}");
+    }
+
+    [Fact]
+    public void The_last_prop_used_empties_the_bar()
+    {
+        var bar = BarHolding(PropId.Match);
+        UserData.DeleteProp(PropId.Match);
+        Assert.Equal(PropId.PROP_NONE, bar.CurPropId);
+        Assert.Equal(0, bar.widget!.Alpha);
+        Assert.Equal("", bar.texture!.SpritePath);
+        Assert.False(bar.bgBtn!.Interactable);
+    }
+
+    [Fact]
+    public void A_hidden_bar_ignores_select_commands_and_a_reload_rebuilds_it()
+    {
+        var bar = BarHolding(PropId.Match);
+        bar.GameObject.SetActive(false);
+        Hub.SendPropUISelectProp();
+        Assert.Equal(PropId.PROP_NONE, UserData.SelectedProp);
+
+        UserData.AddProp(PropId.Pencil);
+        bar.GameObject.SetActive(true);
+        Assert.Equal([PropId.Match, PropId.Pencil], bar.PropList);
+        Assert.True(bar.leftBtn!.Interactable);
+    }
+}

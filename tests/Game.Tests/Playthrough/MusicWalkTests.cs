@@ -1,0 +1,32 @@
+namespace Qor.Game.Tests.Playthrough;
+
+public class MusicWalkTests
+{
+    [Fact]
+    public void The_title_and_the_levels_play_their_own_music_from_the_sound_table()
+    {
+        using var game = new GameProcess();
+        var (code, output) = game.Run("""
+            wait 10
+            expect music MenuMusic
+            tap-object /Manager/UI/MenuScene/StartButton
+            until level Blank 600
+            wait 2
+            expect music GameMusic
+            tap-object /Manager/UI/GameScene/BackButton
+            until active /Manager/UI/MenuScene 300
+            wait 2
+            expect music MenuMusic
+            """);
+        Assert.True(code == 0, output);
+    }
+
+    [Fact]
+    public void A_music_check_naming_no_sound_fails_with_the_line()
+    {
+        using var game = new GameProcess();
+        var (code, output) = game.Run("wait 5\nexpect music Kazoo\n");
+        Assert.Equal(3, code);
+        Assert.Contains(":2: expect music Kazoo: 'Kazoo' names no sound of the sound table", output);
+    }
+}
