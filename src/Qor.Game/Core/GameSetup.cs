@@ -19,6 +19,7 @@ public static class GameSetup
         var checks = ScriptChecks.Of(host.World);
         checks.Add(new ScriptCheck("level", 1, 1, static (_, args) => CheckLevel(args[0])) { Usage = "NAME" });
         checks.Add(new ScriptCheck("saved", 2, 2, static (_, args) => CheckSaved(args[0], args[1])) { Usage = "KEY VALUE" });
+        checks.Add(new ScriptCheck("flag", 2, 2, static (_, args) => CheckFlag(args[0], args[1])) { Usage = "GAME_ID on|off" });
         checks.Add(new ScriptCheck("music", 1, 1, static (_, args) => CheckMusic(args[0])) { Usage = "AUDIO_ID" });
         checks.Add(new ScriptCheck("window", 1, 1, static (_, args) => CheckWindow(args[0])) { Usage = "NAME" });
         Input.InputScriptChecks.AddTo(checks);
@@ -45,6 +46,15 @@ public static class GameSetup
         if (!DataManager.HasData(key)) return $"nothing is saved under {key}";
         var value = DataManager.GetData(key, "");
         return value == wanted ? null : $"{key} is '{value}'";
+    }
+
+    /// <summary>Whether the game identifier named <paramref name="id"/> is unlocked in the progress.</summary>
+    static string? CheckFlag(string id, string state)
+    {
+        if (!IdentifierText.TryParse<GameId>(id, out var gameId)) return $"'{id}' is no game identifier";
+        if (state is not ("on" or "off")) return $"'{state}' is neither on nor off";
+        var unlocked = UserData.GameIsUnLock(gameId);
+        return unlocked == (state == "on") ? null : $"{gameId} is {(unlocked ? "on" : "off")}";
     }
 
     /// <summary>The background music playing is the clip of the sound identifier named <paramref name="wanted"/> ("None" for silence).</summary>

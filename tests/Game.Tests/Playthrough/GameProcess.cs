@@ -21,6 +21,22 @@ sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>Copies the repository's content into this run's folder, plus the given test scenes into its scenes/; returns the copy's root for <c>--content</c>.</summary>
+    public string CopyContentWith(params string[] fixtureScenes)
+    {
+        var source = Path.Combine(RepositoryRoot, "content");
+        var target = Path.Combine(Folder, "content");
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        foreach (var scene in fixtureScenes)
+            File.Copy(scene, Path.Combine(target, "scenes", Path.GetFileName(scene)));
+        return target;
+    }
+
     /// <summary>Runs <paramref name="script"/>; returns the exit code and everything the game wrote.</summary>
     public (int ExitCode, string Output) Run(string script, params string[] extra)
     {
