@@ -102,6 +102,9 @@ public class DialogUI : QorScreen
         _ => (UiPivot.Bottom, 1, 1),
     };
 
+    /// <summary>Forgets the bubble between tests.</summary>
+    internal static void ResetInstance() => instance = null;
+
     protected override void OnClosing()
     {
         base.OnClosing();
