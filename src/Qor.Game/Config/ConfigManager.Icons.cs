@@ -9,6 +9,9 @@ public static partial class ConfigManager
     /// <summary>Pictures are SVG files; their resource paths carry no extension.</summary>
     const string PictureExtension = ".svg";
 
+    /// <summary>Prop icons live with the rest of the game's art.</summary>
+    const string PropIconFolder = "art/props/";
+
     static SpriteLibrary? sprites;
 
     /// <summary>The sprites the picture lookups read from; set once the world's renderer exists.</summary>
@@ -20,11 +23,11 @@ public static partial class ConfigManager
     /// <summary>The picture of a prop's hint ("Hint/Prop/" + id), or null.</summary>
     public static Sprite? GetPropHintTexture(string id) => GetIcon("Hint/Prop/" + id);
 
-    /// <summary>A prop's icon ("Props/" + its decimal value), or null.</summary>
-    public static Sprite? GetPropIcon(PropId prop) => GetIcon("Props/" + IdentifierText.ToKey(prop));
+    /// <summary>A prop's icon ("art/props/" + its decimal value), or null.</summary>
+    public static Sprite? GetPropIcon(PropId prop) => GetIcon(PropIconFolder + IdentifierText.ToKey(prop));
 
-    /// <summary>An icon by name under "Props/", or null.</summary>
-    public static Sprite? GetPropIcon(string name) => GetIcon("Props/" + name);
+    /// <summary>An icon by name under "art/props/", or null.</summary>
+    public static Sprite? GetPropIcon(string name) => GetIcon(PropIconFolder + name);
 
     /// <summary>The picture at a resource path; null, with a warning naming the file, when there is none or it cannot be read.</summary>
     public static Sprite? GetIcon(string path)

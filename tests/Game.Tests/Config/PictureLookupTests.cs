@@ -11,7 +11,7 @@ public sealed class PictureLookupTests : IDisposable
 
     public PictureLookupTests()
     {
-        Write("Props/1001.svg", "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 96 96'/>");
+        Write("art/props/1001.svg", "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 96 96'/>");
         Write("Hint/Game/B5A_1.svg", "<svg xmlns='http://www.w3.org/2000/svg' width='960' height='960'/>");
         Write("Hint/Prop/Match.svg", "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 0 0'/>");
         ConfigManager.UseSprites(new SpriteLibrary(folder));
@@ -33,8 +33,8 @@ public sealed class PictureLookupTests : IDisposable
     [Fact]
     public void Pictures_are_found_by_their_resource_paths()
     {
-        Assert.Equal("Props/1001.svg", ConfigManager.GetPropIcon(PropId.Match)?.Path);
-        Assert.Equal("Props/1001.svg", ConfigManager.GetPropIcon("1001")?.Path);
+        Assert.Equal("art/props/1001.svg", ConfigManager.GetPropIcon(PropId.Match)?.Path);
+        Assert.Equal("art/props/1001.svg", ConfigManager.GetPropIcon("1001")?.Path);
         Assert.Equal(960, ConfigManager.GetGameHintTexture("B5A_1")?.PixelWidth);
         Assert.Empty(fixture.Warnings);
     }
@@ -47,7 +47,7 @@ public sealed class PictureLookupTests : IDisposable
         Assert.Null(ConfigManager.GetIcon("../outside"));
         var warnings = fixture.Warnings.ToList();
         Assert.Equal(3, warnings.Count);
-        Assert.Contains("Props/1002.svg", warnings[0]);
+        Assert.Contains("art/props/1002.svg", warnings[0]);
         Assert.Contains("Hint/Prop/Match.svg", warnings[1]);
     }
 }

@@ -1,0 +1,64 @@
+using Qor.App;
+using Qor.Engine.Hosting;
+using Qor.Game.Core;
+using Qor.Game.Persistence;
+using Qor.Game.Ui;
+
+namespace Qor.Render.Tests.Gameplay;
+
+public class InventoryBarWindowTests
+{
+    [Fact]
+    public void The_bar_shows_the_collected_prop_and_a_tap_on_its_slot_selects_it()
+    {
+        var shot = Path.Combine(Paths.ScreenshotFolder, "inventory-bar-selected.png");
+        var script = Path.Combine(Paths.ScreenshotFolder, "inventory-bar.txt");
+        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        File.Delete(shot);
+        // The slot sits 740 px right of and 400 px below the centre of the 1920x1080 frame.
+        File.WriteAllText(script, """
+            # Two props held; the last one found is shown; a tap on the slot selects it.
+            until active /Manager/UI/GameScene/PropUI 600
+            wait 20
+            tap 1700 940
+            wait 20
+            """);
+        Action<ScreenName, ScreenName> giveProps = (_, now) =>
+        {
+            if (now != ScreenName.Game || UserData.HasProp(PropId.Match)) return;
+            UserData.AddProp(PropId.Match);
+            UserData.AddProp(PropId.Saw);
+        };
+        GUIControl.Reset();
+        GUIControl.On_SceneChangeHandle += giveProps;
+        int code;
+        try
+        {
+            code = Launcher.Run(new LaunchOptions
+            {
+                WindowWidth = 1920,
+                WindowHeight = 1080,
+                Level = "Blank",
+                Script = script,
+                Screenshot = shot,
+                Lang = "en",
+                DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
+                Frames = 900,
+            });
+        }
+        finally
+        {
+            GUIControl.On_SceneChangeHandle -= giveProps;
+            GUIControl.Reset();
+        }
+
+        Assert.Equal(ExitCode.Done, code);
+        Assert.Equal(PropId.Saw, UserData.SelectedProp);
+        using var png = new PngPixels(shot);
+        // The saw's grey blade inside the slot, the selection ring in lamp yellow, the brass arrows beside it.
+        Assert.True(png.IsNear(1690, 938, (0x7e, 0x8c, 0x99), 24), $"saw blade is {png.At(1690, 938)}");
+        Assert.True(png.IsNear(1700, 876, (0xff, 0xd6, 0x6b), 24), $"selection ring is {png.At(1700, 876)}");
+        Assert.True(png.IsNear(1586, 940, (0xd8, 0xa5, 0x47), 24), $"left arrow is {png.At(1586, 940)}");
+        Assert.True(png.IsNear(1814, 940, (0xd8, 0xa5, 0x47), 24), $"right arrow is {png.At(1814, 940)}");
+    }
+}
