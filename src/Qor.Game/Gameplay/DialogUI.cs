@@ -59,6 +59,7 @@ public class DialogUI : QorScreen
         if (dialogText is not null)
         {
             var text = ConfigManager.GetDialogText((DialogId)(int)dialogId);
+            ObjectControl.CheckFont(dialogText);
             dialogText.Text = text;
         }
         direction = param.direction;
