@@ -3,7 +3,8 @@ namespace Qor.Game.Tests.Playthrough;
 /// <summary>
 /// The real game, headless, plays a test room end to end: a saw collected, selected on the HUD's bar and
 /// used on its hatch, the hatch's reaction unlocking the door after a delay, the door's one-shot animation
-/// with Pim acting it out, and the level switch at its end; a second visit shows only the end state.
+/// with Pim acting it out, the keeper's short talk in the speech bubble, and the level switch through the
+/// open door; a second visit shows only the end state.
 /// </summary>
 public class GameplayFixtureTests
 {
@@ -31,8 +32,18 @@ public class GameplayFixtureTests
         expect inactive /LevelObject/DoorOpen
         until flag UpstairDoorH2 on 60
         expect active /LevelObject/DoorOpen
-        expect level GameplayFixture
-        until level Blank 900
+        expect inactive /Manager/UI/DialogUI/Panel
+        # Pim acts the door out, then the keeper speaks; his first finished line sets the talk flag.
+        until active /Manager/UI/DialogUI/Panel 600
+        expect flag Talk_H2Grandma off
+        until flag Talk_H2Grandma on 600
+        tap-object /LevelObject/Keeper
+        wait 3
+        expect active /Manager/UI/DialogUI/Panel
+        tap-object /LevelObject/DoorOpen
+        until level Blank 600
+        expect inactive /Manager/UI/DialogUI/Panel
+        expect saved Game_Talk_H2Grandma 1
         expect saved HadProp_Saw 1
         expect saved Game_SawUse 1
         expect saved PropExtra_F4PropPlace1 1027
@@ -49,6 +60,9 @@ public class GameplayFixtureTests
         expect flag SawUse on
         wait 180
         expect level GameplayFixture
+        expect inactive /Manager/UI/DialogUI/Panel
+        tap-object /LevelObject/DoorOpen
+        until level Blank 600
         """;
 
     [Fact]
