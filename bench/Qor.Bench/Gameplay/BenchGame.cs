@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using Qor.Engine.Core;
+using Qor.Engine.Hosting;
+using Qor.Engine.Platform;
+using Qor.Engine.Render;
+using Qor.Game.Config;
+using Qor.Game.Core;
+
+namespace Qor.Bench.Gameplay;
+
+/// <summary>
+/// The real game on a headless backend, run frame by frame inside the benchmark process: a copy of the
+/// repository's content with <see cref="BenchLevelScene"/> added, a save folder of its own, and the
+/// manager's title scene up and initialised.
+/// </summary>
+sealed class BenchGame : IDisposable
+{
+    const int BootFrames = 600;
+    static readonly TimeSpan LoadTimeout = TimeSpan.FromSeconds(10);
+    static readonly ApplicationInfo Info = new("studio.littlehours.keeper.bench", "Keeper bench", "0.1.0", "keeper-bench");
+
+    readonly string folder = Path.Combine(Path.GetTempPath(), "qor-bench-game-" + Guid.NewGuid().ToString("N"));
+    readonly HeadlessBackend backend = new();
+    readonly GameHost host;
+
+    public BenchGame()
+    {
+        Log.AddSink(static (level, message) => { if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}"); });
+        var content = Path.Combine(folder, "content");
+        CopyContent(SpriteLibrary.FindContentRoot(), content);
+        File.WriteAllText(Path.Combine(content, "scenes", "Level" + BenchLevelScene.Level + ".yaml"), BenchLevelScene.Yaml());
+        host = new GameHost(backend, new LaunchOptions { Headless = true, ContentDir = content, DataDir = Path.Combine(folder, "data") });
+        PlatformServices.Install(host, Info);
+        ConfigManager.Attach(host);
+        GameSetup.Install(host);
+        host.World.Scenes.LoadScene("MainScene");
+        for (var i = 0; i < BootFrames && !QorManager.Inited; i++) host.RunFrame();
+        if (!QorManager.Inited) throw new InvalidOperationException($"the manager did not initialise within {BootFrames} frames");
+    }
+
+    public GameHost Host => host;
+    public QorManager Manager => QorManager.Current ?? throw new InvalidOperationException("no manager");
+    public int DrawCalls => backend.Renderer.Calls.Count;
+
+    /// <summary>Asks for the bench level and runs frames until the first one that draws it; returns the frames run.</summary>
+    /// <remarks>Headless frames do not wait for the display, so many run while the worker thread reads the level.</remarks>
+    public int EnterLevel()
+    {
+        var started = Stopwatch.GetTimestamp();
+        Manager.GotoLevel(BenchLevelScene.Level);
+        var frames = 0;
+        while (Manager.CurrentLevel != BenchLevelScene.Level)
+        {
+            if (Stopwatch.GetElapsedTime(started) > LoadTimeout)
+                throw new InvalidOperationException($"the level did not load within {LoadTimeout.TotalSeconds} s");
+            host.RunFrame();
+            frames++;
+        }
+        // The load lands at the end of a frame, after that frame's drawing: the next frame is the first to show it.
+        host.RunFrame();
+        return frames + 1;
+    }
+
+    public void Frame() => host.RunFrame();
+
+    public void Dispose()
+    {
+        host.Shutdown();
+        host.Dispose();
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    static void CopyContent(string source, string target)
+    {
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+}
