@@ -145,7 +145,8 @@ public class PropUI : BaseObject
 
     public void OnSelectPropHandle()
     {
-        if (!GameObject.ActiveInHierarchy || bgToggle is null) return;
+        // An empty bar has nothing to select: turning the toggle on would leave its ring lit over an empty slot.
+        if (!GameObject.ActiveInHierarchy || bgToggle is null || curPropId == PropId.PROP_NONE) return;
         if (bgToggle.IsOn) CleanSelectedProp();
         else SelectProp();
     }

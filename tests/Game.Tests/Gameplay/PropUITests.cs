@@ -193,6 +193,17 @@ public class PropUITests : IDisposable
     }
 
     [Fact]
+    public void An_empty_bar_ignores_select_commands_and_keeps_its_toggle_off()
+    {
+        var bar = BarHolding();
+        Hub.SendPropUISelectProp();
+        Assert.False(bar.bgToggle!.IsOn);
+        UserData.AddProp(PropId.Match);
+        Assert.False(bar.bgToggle.IsOn, "the new prop came in looking selected");
+        Assert.Equal(PropId.PROP_NONE, UserData.SelectedProp);
+    }
+
+    [Fact]
     public void A_hidden_bar_ignores_select_commands_and_a_reload_rebuilds_it()
     {
         var bar = BarHolding(PropId.Match);
