@@ -80,6 +80,13 @@ public class PropUI : BaseObject
         UserData.On_UnSelectPropHandle -= onUnSelected;
         Core.Qor.On_FlipPropPageHandle -= onFlipPage;
         Core.Qor.On_SelectPropHandle -= onSelectProp;
+        // Nobody else may clear the store's selection, and a hidden bar no longer hears requests to: a
+        // selection left behind would keep every click area of the scene silent.
+        if (bgToggle is { IsOn: true })
+        {
+            bgToggle.Set(false, notify: false);
+            UserData.SelectProp(PropId.PROP_NONE);
+        }
         base.DisabledHandle();
     }
 
