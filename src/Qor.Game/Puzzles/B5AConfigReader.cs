@@ -134,6 +134,7 @@ public static class B5AConfigReader
     static void Finish(Draft? draft, string file, List<B5AConfig> configs, List<ContentError> errors)
     {
         if (draft is null) return;
+        if (draft.Faulty) return;
         if (draft.Width == 0) draft.Fault(errors, file, draft.Line, $"configuration '{draft.Name}' has no 'size' line");
         else if (draft.Rows.Count != draft.Height) draft.Fault(errors, file, draft.Line, $"configuration '{draft.Name}' has {draft.Rows.Count} rows for a grid of height {draft.Height}");
         if (draft.Faulty) return;
