@@ -42,6 +42,13 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>Whether some source plays <paramref name="clip"/> now (heard or not).</summary>
+    public bool IsPlaying(AudioClip clip)
+    {
+        foreach (var s in playing) if (s.PlayingClip == clip) return true;
+        return false;
+    }
+
     /// <summary>Scales every source's volume (the player's sound setting), clamped to [0, 1].</summary>
     public float MasterVolume
     {

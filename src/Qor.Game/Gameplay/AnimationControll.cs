@@ -10,7 +10,7 @@ public class AnimationControll : BaseAnimControl
 
     public override void PlayAnimation(bool firstTime)
     {
-        if (firstTime && unlockAudio != AudioId.None) GameSound.Play(unlockAudio);
+        if (firstTime && unlockAudio != AudioId.None) AudioSystem.PlayAudioWith(unlockAudio);
         foreach (var trigger in triggers)
         {
             if (trigger is null || trigger.IsDestroyed) continue;

@@ -75,10 +75,13 @@ public sealed class AudioSourceControll
 
     public void CleanMemory(AudioSource source) => CleanMemory(source, null);
 
-    /// <summary>Unloads the clip <paramref name="source"/> last held unless it is <paramref name="nextClip"/>.</summary>
+    /// <summary>
+    /// Unloads the clip <paramref name="source"/> last held unless it is <paramref name="nextClip"/>. A clip that
+    /// another source still plays keeps its data: unloading it would cut that sound off mid-way.
+    /// </summary>
     public void CleanMemory(AudioSource source, AudioClip? nextClip)
     {
-        if (source.clip is { } held && held != nextClip) held.UnloadAudioData();
+        if (source.clip is { } held && held != nextClip && !AudioMixer.Of(world).IsPlaying(held)) held.UnloadAudioData();
     }
 
     /// <summary>The last idle source of the pool, or a new one when every source is busy.</summary>

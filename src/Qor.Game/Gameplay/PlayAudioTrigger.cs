@@ -16,6 +16,6 @@ public class PlayAudioTrigger : TriggerObject
     protected override void TurnOnHandle()
     {
         base.TurnOnHandle();
-        GameSound.Play(playAudio);
+        AudioSystem.PlayAudioWith(playAudio);
     }
 }

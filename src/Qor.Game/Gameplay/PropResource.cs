@@ -103,7 +103,7 @@ public class PropResource : ClickArea
         // Set first: the change event raised by AddProp must find the object already collected.
         isCollected = true;
         if (changeIconWhenCollect) ChangeIcon();
-        GameSound.Play(collectAudio);
+        AudioSystem.PlayAudioWith(collectAudio);
         if (addProp) UserData.AddProp(propId);
         if (playTween is null)
         {

@@ -127,20 +127,20 @@ public class PropUI : BaseObject
     public void MoveLeft()
     {
         ShowBy(index - 1);
-        GameSound.Play(changePropAudio);
+        AudioSystem.PlayAudioWith(changePropAudio);
     }
 
     public void MoveRight()
     {
         ShowBy(index + 1);
-        GameSound.Play(changePropAudio);
+        AudioSystem.PlayAudioWith(changePropAudio);
     }
 
     public void OnFlipPropPageHandle(bool isRight)
     {
         if (propList.Count == 0) return;
         ShowBy(isRight ? index + 1 : index - 1);
-        GameSound.Play(changePropAudio);
+        AudioSystem.PlayAudioWith(changePropAudio);
     }
 
     public void OnSelectPropHandle()
@@ -167,18 +167,18 @@ public class PropUI : BaseObject
         if (curPropId == PropId.PROP_NONE)
         {
             if (bgToggle is not null) bgToggle.Enabled = false;
-            GameSound.Play(value ? selectAudio : unSelectAudio);
+            AudioSystem.PlayAudioWith(value ? selectAudio : unSelectAudio);
             UserData.SelectProp(PropId.PROP_NONE);
         }
         else if (value)
         {
             ShowName(curPropId);
-            GameSound.Play(selectAudio);
+            AudioSystem.PlayAudioWith(selectAudio);
             UserData.SelectProp(curPropId);
         }
         else
         {
-            GameSound.Play(unSelectAudio);
+            AudioSystem.PlayAudioWith(unSelectAudio);
             UserData.SelectProp(PropId.PROP_NONE);
         }
     }

@@ -1,3 +1,5 @@
+using Qor.Engine.Core;
+
 namespace Qor.Game.Gameplay;
 
 /// <summary>Each turn-on plays the next entry of <see cref="turnOnAnims"/>; after the last it starts over (<see cref="loopPlay"/>) or repeats the last.</summary>
@@ -20,6 +22,8 @@ public class SequenceSKAnimTrigger : SKAnimTrigger
     {
         base.OnAwake();
         index = startIndex;
+        if (turnOffAnims.Length > 0 && turnOffAnims.Length < turnOnAnims.Length)
+            Log.Error($"{GameObject.Path}: {turnOffAnims.Length} turnOffAnims for {turnOnAnims.Length} turnOnAnims; the entries past them keep the off animation set last");
     }
 
     protected override void TurnOnHandle()

@@ -57,6 +57,6 @@ public class SkAudioEvent : BaseObject
     public void HandleEvent(TrackEntry trackEntry, EventKey e)
     {
         foreach (var entry in events)
-            if (entry is not null && entry.eventName == e.Name) GameSound.Play(entry.audio);
+            if (entry is not null && entry.eventName == e.Name) AudioSystem.PlayAudioWith(entry.audio);
     }
 }

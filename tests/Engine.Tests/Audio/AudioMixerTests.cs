@@ -233,4 +233,23 @@ public class AudioMixerTests
         Frames(1);
         Assert.Equal(1, device.VoicesPlaying(clip));
     }
+
+    [Fact]
+    public void A_clip_counts_as_playing_while_any_source_plays_it_heard_or_not()
+    {
+        var bell = Clip("bell", 0.5f);
+        var (first, second, third) = (Source(bell), Source(bell), Source(Clip("drum", 1f)));
+        Assert.False(mixer.IsPlaying(bell));
+        third.Play();
+        first.Play();
+        second.Play();
+        second.mute = true;
+        Frames(1);
+        Assert.True(mixer.IsPlaying(bell));
+        first.Stop();
+        Assert.True(mixer.IsPlaying(bell));
+        Frames(40); // the bell ends on its own
+        Assert.False(mixer.IsPlaying(bell));
+        Assert.True(third.IsPlaying);
+    }
 }

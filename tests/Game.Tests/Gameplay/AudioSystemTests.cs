@@ -151,6 +151,53 @@ public class AudioSystemTests
         }
     }
 
+    static AudioSource Ambience(AudioFixture f, AudioClip clip)
+    {
+        var ambience = f.world.CreateObject("Ambience").AddComponent<AudioSource>();
+        ambience.clip = clip;
+        ambience.loop = true;
+        ambience.Play();
+        return ambience;
+    }
+
+    [Fact]
+    public void A_clip_still_playing_elsewhere_keeps_its_data_through_a_collection()
+    {
+        using var f = new AudioFixture(gcFrameRate: 60);
+        var hum = f.ClipOf(AudioId.D8_BugNoise);
+        AudioSystem.PlayAudioWith(AudioId.D8_BugNoise);
+        f.Frames(20);
+        var ambience = Ambience(f, hum);
+        var loads = f.device.LoadCount;
+
+        f.Frames(60);
+        Assert.True(hum.IsAudioDataLoaded);
+        Assert.Equal(1, f.device.VoicesPlaying(hum));
+        Assert.Equal(loads, f.device.LoadCount);
+
+        ambience.Stop();
+        f.Frames(60);
+        Assert.False(hum.IsAudioDataLoaded);
+    }
+
+    [Fact]
+    public void A_clip_still_playing_elsewhere_keeps_its_data_when_its_pooled_source_moves_on()
+    {
+        using var f = new AudioFixture();
+        var hum = f.ClipOf(AudioId.D8_BugNoise);
+        AudioSystem.PlayAudioWith(AudioId.D8_BugNoise);
+        f.Frames(20);
+        Ambience(f, hum);
+        var loads = f.device.LoadCount;
+
+        AudioSystem.PlayAudioWith(AudioId.CollectProp);
+        f.Frames(1);
+        Assert.Same(f.ClipOf(AudioId.CollectProp), Assert.Single(f.Pool).clip);
+        Assert.True(hum.IsAudioDataLoaded);
+        Assert.Equal(1, f.device.VoicesPlaying(hum));
+        Assert.Equal(loads + 1, f.device.LoadCount); // the chime, and no second load of the hum
+    }
+
     [Fact]
     public void A_playing_source_keeps_its_clip_data_through_a_collection()
     {

@@ -18,8 +18,8 @@ public class PropResourceTests : IDisposable
         var match = scene.Resource(0, PropId.Match, GameId.MatchUse);
         scene.input.Down(0, 0, 0);
         scene.input.Up(0, 0, 0);
-        scene.Frame();
 
+        Assert.Equal("CollectProp", scene.Heard());
         Assert.Equal(1, UserData.GetPropCount(PropId.Match));
         Assert.True(match.GameObject.IsDestroyed);
         Assert.True(UserData.HadProp(PropId.Match));

@@ -23,11 +23,23 @@ sealed class PropScene : IDisposable
 {
     public readonly PersistenceFixture persistence = new();
     public readonly InputScene input = new();
+    public readonly AudioFixture audio;
 
     public PropScene()
     {
         ConfigManager.Reset();
         PersistenceFixture.Load();
+        audio = new AudioFixture(input.world);
+    }
+
+    /// <summary>The sounds playing after one more frame, in identifier order, e.g. "SelectProp ChangeProp".</summary>
+    public string Heard()
+    {
+        Frame();
+        var heard = new List<string>();
+        foreach (var id in Enum.GetValues<AudioId>())
+            if (audio.audio.GetAudio(id) is { } clip && audio.device.VoicesPlaying(clip) > 0) heard.Add(id.ToString());
+        return string.Join(" ", heard);
     }
 
     public World World => input.world;
@@ -50,6 +62,7 @@ sealed class PropScene : IDisposable
         r.propId = prop;
         r.gameId = game;
         r.otherGameIds = others;
+        r.collectAudio = AudioId.CollectProp;
         r.clickHandles.Add(r.GameObject, nameof(PropResource.ClickProp));
     });
 
@@ -62,6 +75,9 @@ sealed class PropScene : IDisposable
         var bar = input.world.CreateObject("PropUI", input.uiRoot.Transform);
         bar.SetActive(false);
         var ui = bar.AddComponent<PropUI>();
+        ui.selectAudio = AudioId.SelectProp;
+        ui.unSelectAudio = AudioId.UnSelectProp;
+        ui.changePropAudio = AudioId.ChangeProp;
         var bg = Widget("Background", bar, 0, -400);
         ui.bgBtn = bg.AddComponent<UiButton>();
         ui.bgToggle = bg.AddComponent<UiToggle>();
@@ -106,6 +122,7 @@ sealed class PropScene : IDisposable
 
     public void Dispose()
     {
+        audio.Dispose();
         input.Dispose();
         persistence.Dispose();
         ConfigManager.Reset();

@@ -86,6 +86,36 @@ public class PropUITests : IDisposable
         Assert.False(bar.bgToggle!.IsOn);
     }
 
+    public static TheoryData<string, string, string> Sounds => new()
+    {
+        // Name, taps with Match shown and Pencil held too (S slot, L/R arrows, h hub page, . half a second), sounds heard.
+        { "selecting", "S", "SelectProp" },
+        { "unselecting", "S.S", "UnSelectProp" },
+        { "paging", "R", "ChangeProp" },
+        { "paging with a selection drops it", "S.L", "UnSelectProp ChangeProp" },
+        { "a page command on the hub", "h", "ChangeProp" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sounds))]
+    public void The_bar_sounds(string name, string taps, string heard)
+    {
+        BarHolding(PropId.Match, PropId.Pencil);
+        foreach (var tap in taps)
+        {
+            switch (tap)
+            {
+                case 'S': scene.ClickUi(0, -400); break;
+                case 'L': scene.ClickUi(-200, -400); break;
+                case 'R': scene.ClickUi(200, -400); break;
+                case 'h': Hub.SendPropUINextPage(); break;
+                case '.': scene.Frame(30); break;
+            }
+        }
+        var sounds = scene.Heard();
+        Assert.True(heard == sounds, $"{name}: heard '{sounds}'");
+    }
+
     [Fact]
     public void The_name_stays_for_its_time_then_tweens_away()
     {

@@ -1,3 +1,4 @@
+using Qor.Engine.Core;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Skeleton;
@@ -44,6 +45,24 @@ public class SkeletalTriggerTests
         Assert.Equal(("c", 3), (skeleton.AnimationName, started.Index));
         started.TurnOff();
         Assert.Equal("open", skeleton.AnimationName);
+    }
+
+    [Fact]
+    public void A_sequence_with_too_few_off_animations_is_reported_by_its_object_and_still_plays()
+    {
+        var errors = new List<string>();
+        Action<LogLevel, string> sink = (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
+        Log.AddSink(sink);
+        try
+        {
+            var skeleton = TestSkeleton.Character(world, "crank");
+            var sequence = AddTo(skeleton, new SequenceSKAnimTrigger { turnOnAnims = ["a", "b"], turnOffAnims = ["idle"], multiTurnOn = true });
+            sequence.TurnOn();
+            sequence.TurnOn();
+            Assert.Equal(("b", "idle"), (skeleton.AnimationName, sequence.turnOff));
+        }
+        finally { Log.RemoveSink(sink); }
+        Assert.Contains(errors, e => e.Contains("/crank", StringComparison.Ordinal) && e.Contains("turnOffAnims", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -124,6 +143,21 @@ public class SkeletalTriggerTests
         ctl.PlayAnimation("b", false, () => done++);
         world.Step(0.6f);
         Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void Event_handlers_added_through_a_controller_hear_named_events_until_removed()
+    {
+        var skeleton = TestSkeleton.Character(world);
+        var ctl = new SKAnimCtl(skeleton);
+        var heard = new List<string>();
+        Action<TrackEntry, EventKey> handler = (_, e) => heard.Add(e.Name);
+        ctl.AddEventHandle(handler);
+        ctl.PlayAnimation("open", false);
+        world.Step(0.5f);
+        ctl.RemoveEventHandle(handler);
+        world.Step(0.5f);
+        Assert.Equal(["creak"], heard);
     }
 
     [Fact]
