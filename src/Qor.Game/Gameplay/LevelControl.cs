@@ -76,7 +76,11 @@ public class LevelControl : QorModule
         else UpdateWaveAudio(false, 0);
     }
 
-    void OnLevelExit() => UserData.CleanSelectProp();
+    void OnLevelExit()
+    {
+        UserData.CleanSelectProp();
+        DialogUI.Instance?.CloseDialog(TalkId.None, true);
+    }
 
     void OnSceneChange(ScreenName oldState, ScreenName newState) => UpdateBgm();
 
