@@ -70,15 +70,25 @@ public class LevelControl : QorModule
         currentLevel = level;
         Log.Info("当前关卡：Level" + level);
         UpdateBgm();
+        EffectManager.LevelEntered();
         UserData.CleanSelectProp();
         var waves = GameObject.World?.FindAll<WaveAudioControl>();
         if (waves is { Count: > 0 }) UpdateWaveAudio(true, waves[0].Volume);
         else UpdateWaveAudio(false, 0);
     }
 
-    void OnLevelExit() => UserData.CleanSelectProp();
+    void OnLevelExit()
+    {
+        UserData.CleanSelectProp();
+        ObjectControl.Instance?.Clean();
+    }
 
-    void OnSceneChange(ScreenName oldState, ScreenName newState) => UpdateBgm();
+    // Leaving the level mid-trip must not leave the picture twirled.
+    void OnSceneChange(ScreenName oldState, ScreenName newState)
+    {
+        UpdateBgm();
+        if (oldState == ScreenName.Game && ObjectControl.Instance is { } control && control.IsTwirlEnable()) control.ResetTwirl();
+    }
 
     public void LevelEntered() => UpdateBgm();
 
