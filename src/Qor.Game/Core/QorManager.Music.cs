@@ -11,7 +11,9 @@ public partial class QorManager
     {
         if (bgmSource is null || bgmSource.clip == bgm) return;
         bgmSource.clip = bgm;
-        bgmSource.Play();
+        // No clip means silence; the source would otherwise go on playing the old one.
+        if (bgm is null) bgmSource.Stop();
+        else bgmSource.Play();
     }
 
     public void MuteBgm(bool mute)

@@ -81,6 +81,7 @@ public class LevelControl : QorModule
     {
         UserData.CleanSelectProp();
         ObjectControl.Instance?.Clean();
+        DialogUI.Instance?.CloseDialog(TalkId.None, true);
     }
 
     // Leaving the level mid-trip must not leave the picture twirled.

@@ -38,6 +38,8 @@ public class PropArea : BaseObject
             Log.Error("未设置对应的GameId!!" + pid);
             return false;
         }
+        // The bubble goes before the prop takes effect, so a reaction line is not hidden behind a stale one.
+        DialogUI.Instance?.CloseDialog(TalkId.None, true);
         Used(pid, gid);
         return true;
     }

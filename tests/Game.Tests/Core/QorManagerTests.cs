@@ -166,5 +166,7 @@ public class QorManagerModulesTests
         manager.ChangeBgm(clip);
         Assert.Equal(position, source.PlayPosition);
         Assert.True(source.IsPlaying);
+        manager.ChangeBgm(null);
+        Assert.False(source.IsPlaying);
     }
 }

@@ -54,6 +54,7 @@ sealed class InProcessGame : IDisposable
         QorManager.ResetStatics();
         GUIControl.Reset();
         MessageBoard.ResetInstance();
+        DialogUI.ResetInstance();
         LevelControl.ResetStatics();
         EffectManager.Reset();
         CheckPointManager.ResetInstance();

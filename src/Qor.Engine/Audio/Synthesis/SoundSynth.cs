@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Qor.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -9,14 +11,21 @@ public static class SoundSynth
     public static AudioClip Render(SoundRecipeDefinition recipe)
     {
         var frames = (int)MathF.Ceiling(recipe.Length * recipe.SampleRate);
-        var mix = new float[frames];
-        foreach (var layer in recipe.Layers) AddLayer(mix, layer, recipe.SampleRate, recipe.Seed, recipe.Loop);
-        var pcm = new short[frames];
-        for (var i = 0; i < frames; i++) pcm[i] = (short)MathF.Round(Math.Clamp(mix[i], -1f, 1f) * short.MaxValue);
-        return AudioClip.FromSamples(recipe.Name, pcm, 1, recipe.SampleRate);
+        // The mix buffer is a few megabytes for a music loop: borrowed, so a table of sounds does not churn the large-object heap.
+        var buffer = ArrayPool<float>.Shared.Rent(frames);
+        try
+        {
+            var mix = buffer.AsSpan(0, frames);
+            mix.Clear();
+            foreach (var layer in recipe.Layers) AddLayer(mix, layer, recipe.SampleRate, recipe.Seed, recipe.Loop);
+            var pcm = new short[frames];
+            for (var i = 0; i < frames; i++) pcm[i] = (short)MathF.Round(Math.Clamp(mix[i], -1f, 1f) * short.MaxValue);
+            return AudioClip.FromSamples(recipe.Name, pcm, 1, recipe.SampleRate);
+        }
+        finally { ArrayPool<float>.Shared.Return(buffer); }
     }
 
-    static void AddLayer(float[] mix, SoundLayerDefinition layer, int rate, int seed, bool loop)
+    static void AddLayer(Span<float> mix, SoundLayerDefinition layer, int rate, int seed, bool loop)
     {
         if (mix.Length == 0) return;
         var first = (int)MathF.Round(layer.Start * rate);

@@ -1,0 +1,53 @@
+using Qor.Game.Tests.Playthrough;
+
+namespace Qor.Game.Tests.Gameplay;
+
+public class TriggerPlaythroughTests
+{
+    const string RingThenWatch = """
+        until level TriggerFixture 600
+        wait 5
+        expect inactive /LevelObject/DoorOpen
+        tap-object /LevelObject/Bell
+        wait 30
+        expect inactive /LevelObject/DoorOpen
+        until active /LevelObject/DoorOpen 60
+        expect saved Game_UpstairDoorH2 1
+        expect saved Anim_UpstairDoorH2 1
+        until level Blank 900
+        """;
+
+    const string ComeBack = """
+        until level TriggerFixture 600
+        wait 5
+        expect active /LevelObject/DoorOpen
+        wait 120
+        expect level TriggerFixture
+        """;
+
+    [Fact]
+    public void Ringing_the_bell_unlocks_the_door_plays_its_animation_once_and_leaves_then_a_return_shows_the_end()
+    {
+        using var game = new GameProcess();
+        var content = CopyContentWithFixture(game.Folder);
+        var (code, output) = game.Run(RingThenWatch, "--content", content, "--level", "TriggerFixture");
+        Assert.True(code == 0, output);
+        (code, output) = game.Run(ComeBack, "--content", content, "--level", "TriggerFixture");
+        Assert.True(code == 0, output);
+    }
+
+    static string CopyContentWithFixture(string folder)
+    {
+        var source = Path.Combine(GameProcess.RepositoryRoot, "content");
+        var target = Path.Combine(folder, "content");
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        File.Copy(Path.Combine(GameProcess.RepositoryRoot, "tests", "Game.Tests", "Gameplay", "Fixtures", "LevelTriggerFixture.yaml"),
+            Path.Combine(target, "scenes", "LevelTriggerFixture.yaml"));
+        return target;
+    }
+}
