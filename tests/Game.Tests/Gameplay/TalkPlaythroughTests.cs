@@ -7,7 +7,8 @@ public class TalkPlaythroughTests
     // Pim's talk1 lasts 1.6 s and talk2 1.4 s; his first line lingers 1 + 4 s, the others 4 s.
     const string TalkThenLeave = """
         until level TalkFixture 600
-        wait 5
+        # The level fades in first, and takes no taps while it does.
+        wait 30
         expect bubble None
         expect inactive /Manager/UI/DialogUI/Panel
         tap-object /LevelObject/Pim/Mouth

@@ -24,7 +24,7 @@ public class SpeechBubbleWindowTests
             var script = Path.Combine(folder, "talk.txt");
             File.WriteAllText(script, $"""
                 until level TalkFixture 600
-                wait 10
+                wait 40
                 tap-object /LevelObject/Pim/Mouth
                 wait 30
                 expect bubble H2Grandma1
