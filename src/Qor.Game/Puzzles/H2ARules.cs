@@ -26,6 +26,23 @@ public static class H2ARules
         return target;
     }
 
+    /// <summary>
+    /// The lines to draw between the nodes: one per pair of neighbours, whichever of the two lists the other (or
+    /// both), in the order the pairs first appear, the lower node first.
+    /// </summary>
+    public static List<(int A, int B)> Links(H2AConfig config)
+    {
+        var links = new List<(int A, int B)>();
+        var seen = new HashSet<(int, int)>();
+        for (var node = 0; node < config.Nodes.Length; node++)
+            foreach (var neighbour in config.Nodes[node].Neighbours)
+            {
+                var pair = (Math.Min(node, neighbour), Math.Max(node, neighbour));
+                if (seen.Add(pair)) links.Add(pair);
+            }
+        return links;
+    }
+
     /// <summary>A token of <paramref name="token"/>'s kind is in place on <paramref name="node"/>.</summary>
     public static bool IsRight(H2AConfig config, StateH2A.ItemType token, int node) =>
         token != StateH2A.ItemType.none && config.Nodes[node].Kind == token;

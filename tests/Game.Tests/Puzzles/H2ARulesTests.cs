@@ -58,5 +58,19 @@ public class H2ARulesTests
         Assert.True(H2ARules.IsSolved(hub, Tokens("0 1")));
     }
 
+    [Fact]
+    public void A_pair_of_nodes_listing_each_other_draws_one_line()
+    {
+        Assert.Equal([(0, 1), (0, 2), (0, 3)], H2ARules.Links(star));
+        // node 2 names node 1, but node 1 does not name node 2: still one line
+        var chain = new H2AConfig("chain", 1,
+        [
+            new H2ANode(Kind.type1, Kind.none, [1]),
+            new H2ANode(Kind.type1, Kind.none, [0]),
+            new H2ANode(Kind.type1, Kind.none, [1, 0]),
+        ]);
+        Assert.Equal([(0, 1), (1, 2), (0, 2)], H2ARules.Links(chain));
+    }
+
     static Kind[] Tokens(string text) => text.Split(' ').Select(static t => (Kind)int.Parse(t)).ToArray();
 }
