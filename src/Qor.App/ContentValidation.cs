@@ -3,6 +3,7 @@ using Qor.Engine.Content;
 using Qor.Engine.Content.Checkers;
 using Qor.Engine.Hosting;
 using Qor.Game.Config;
+using Qor.Game.Puzzles;
 
 namespace Qor.App;
 
@@ -15,6 +16,7 @@ public static class ContentValidation
         var validator = EngineCheckers.AddTo(new ContentValidator(), ComponentTypeRegistry.FromLoadedAssemblies());
         validator.Add(SoundRecipeReader.Checker());
         validator.Add(ConfigTableChecker.Checker());
+        validator.Add(PuzzleContent.Checker());
         return validator;
     }
 

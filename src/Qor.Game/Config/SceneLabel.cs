@@ -1,11 +1,12 @@
 using Qor.Engine.Ui;
 using Qor.Game.Core;
+using Qor.Game.Gameplay;
 
 namespace Qor.Game.Config;
 
 /// <summary>
-/// A label that shows a dialogue text in the current language and follows every language change while it
-/// is enabled. With <see cref="dialogId"/> <c>none</c> it keeps whatever text it was given. The label is
+/// A label that shows a dialogue text in the current language, in that language's font, and follows every
+/// language change while it is enabled. With <see cref="dialogId"/> <c>none</c> it keeps whatever text it was given. The label is
 /// the one set in the scene data, else the <see cref="UiLabel"/> on the same object.
 /// </summary>
 public class SceneLabel : BaseObject
@@ -66,6 +67,8 @@ public class SceneLabel : BaseObject
 
     void ShowText(string text)
     {
-        if (label is not null) label.Text = text;
+        if (label is null) return;
+        ObjectControl.CheckFont(label);
+        label.Text = text;
     }
 }

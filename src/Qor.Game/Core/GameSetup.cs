@@ -22,6 +22,7 @@ public static class GameSetup
         checks.Add(new ScriptCheck("flag", 2, 2, static (_, args) => CheckFlag(args[0], args[1])) { Usage = "GAME_ID on|off" });
         checks.Add(new ScriptCheck("music", 1, 1, static (_, args) => CheckMusic(args[0])) { Usage = "AUDIO_ID" });
         checks.Add(new ScriptCheck("window", 1, 1, static (_, args) => CheckWindow(args[0])) { Usage = "NAME" });
+        checks.Add(new ScriptCheck("bubble", 1, 1, static (_, args) => CheckBubble(args[0])) { Usage = "TALK_ID" });
         Input.InputScriptChecks.AddTo(checks);
         PropScriptChecks.AddTo(checks);
         if (host.Options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);
@@ -38,6 +39,14 @@ public static class GameSetup
     {
         if (!Enum.TryParse<ScreenName>(wanted, out var name) || !Enum.IsDefined(name)) return $"'{wanted}' is no window name";
         return GUIControl.currentWindow == name ? null : $"the current window is {GUIControl.currentWindow}";
+    }
+
+    /// <summary>The line the speech bubble shows, by its <see cref="TalkId"/> ("None" while it is closed).</summary>
+    static string? CheckBubble(string wanted)
+    {
+        if (!Enum.TryParse<TalkId>(wanted, out var id) || !Enum.IsDefined(id)) return $"'{wanted}' is no talk identifier";
+        var shown = DialogUI.Instance?.CurDialogId ?? TalkId.None;
+        return shown == id ? null : $"the bubble shows {shown}";
     }
 
     /// <summary>A value of the save store, as text, under the current user's key.</summary>

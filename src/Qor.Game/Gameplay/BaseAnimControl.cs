@@ -47,6 +47,8 @@ public class BaseAnimControl : BaseObject
     public void CheckPlay()
     {
         if (!IsUnlock(gameId)) return;
+        // The unlock is announced again even when nothing changed; the full showing is already on its way.
+        if (IsInvoking(DelayPlayOperation)) return;
         if (UserData.IsAnimationPlayed(animId))
         {
             PlayAnimation(false);

@@ -8,8 +8,6 @@ public class BasePropAreaControl : BaseLevelItem
 {
     protected PropArea? bindArea;
 
-    public PropArea? BindArea => bindArea;
-
     /// <summary>The prop the bound spot holds; <see cref="PropId.PROP_NONE"/> without a spot.</summary>
     public PropId CurrentPropId => bindArea?.GetExtraPropData() ?? PropId.PROP_NONE;
 

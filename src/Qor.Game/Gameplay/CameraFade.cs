@@ -49,20 +49,25 @@ public class CameraFade : BaseObject
 
     public void DarkToLight(float time, Action? complete)
     {
+        var superseded = completeHandle;
         completeHandle = complete;
         SetClickEnable(false);
         isIn = true;
         PlayEffect(time, true);
+        superseded?.Invoke();
     }
 
     public void LightToDark(float time) => LightToDark(time, null);
 
+    // A fade cut short by another never reaches its end: its caller is told at once rather than left waiting.
     public void LightToDark(float time, Action? complete)
     {
+        var superseded = completeHandle;
         completeHandle = complete;
         SetClickEnable(false);
         isIn = false;
         PlayEffect(time, false);
+        superseded?.Invoke();
     }
 
     /// <summary>Forward goes from black to clear.</summary>
@@ -83,8 +88,10 @@ public class CameraFade : BaseObject
         complete?.Invoke();
     }
 
+    /// <summary>Stops the fade where it is; its callback is dropped, since whoever stops it no longer waits for it.</summary>
     public void StopEffect()
     {
+        completeHandle = null;
         if (tweenAlpha is not null) tweenAlpha.Enabled = false;
     }
 }

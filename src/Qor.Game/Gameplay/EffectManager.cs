@@ -8,7 +8,22 @@ public static class EffectManager
 {
     static BaseSwitchEffect? currentEffect;
 
+    static readonly Action closeTwirl = CloseTwirl;
+
     public static bool IsRunning => currentEffect is not null;
+
+    /// <summary>A strong, short fade in with the return zoom: whatever was fading gives way to it.</summary>
+    public static void DarkToLight() => ObjectControl.Instance?.ShowSceneSwitchEffect(0.35f, false, true, null);
+
+    /// <summary>A level has been entered: fade it in, and finish the second half of a time-machine twirl.</summary>
+    public static void LevelEntered()
+    {
+        if (ObjectControl.Instance is not { } control) return;
+        DarkToLight();
+        if (control.IsTwirlEnable()) control.ShowTwirlEffect(180, 360, closeTwirl);
+    }
+
+    static void CloseTwirl() => ObjectControl.Instance?.CloseTwirl();
 
     public static void Play(BaseSwitchEffect effect, Action? finishHandle) => Play(effect, false, finishHandle);
 

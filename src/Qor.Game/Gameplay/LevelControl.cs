@@ -70,6 +70,7 @@ public class LevelControl : QorModule
         currentLevel = level;
         Log.Info("当前关卡：Level" + level);
         UpdateBgm();
+        EffectManager.LevelEntered();
         UserData.CleanSelectProp();
         var waves = GameObject.World?.FindAll<WaveAudioControl>();
         if (waves is { Count: > 0 }) UpdateWaveAudio(true, waves[0].Volume);
@@ -79,10 +80,16 @@ public class LevelControl : QorModule
     void OnLevelExit()
     {
         UserData.CleanSelectProp();
+        ObjectControl.Instance?.Clean();
         DialogUI.Instance?.CloseDialog(TalkId.None, true);
     }
 
-    void OnSceneChange(ScreenName oldState, ScreenName newState) => UpdateBgm();
+    // Leaving the level mid-trip must not leave the picture twirled.
+    void OnSceneChange(ScreenName oldState, ScreenName newState)
+    {
+        UpdateBgm();
+        if (oldState == ScreenName.Game && ObjectControl.Instance is { } control && control.IsTwirlEnable()) control.ResetTwirl();
+    }
 
     public void LevelEntered() => UpdateBgm();
 

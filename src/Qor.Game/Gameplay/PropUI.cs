@@ -80,6 +80,13 @@ public class PropUI : BaseObject
         UserData.On_UnSelectPropHandle -= onUnSelected;
         Core.Qor.On_FlipPropPageHandle -= onFlipPage;
         Core.Qor.On_SelectPropHandle -= onSelectProp;
+        // Nobody else may clear the store's selection, and a hidden bar no longer hears requests to: a
+        // selection left behind would keep every click area of the scene silent.
+        if (bgToggle is { IsOn: true })
+        {
+            bgToggle.Set(false, notify: false);
+            UserData.SelectProp(PropId.PROP_NONE);
+        }
         base.DisabledHandle();
     }
 
@@ -145,7 +152,8 @@ public class PropUI : BaseObject
 
     public void OnSelectPropHandle()
     {
-        if (!GameObject.ActiveInHierarchy || bgToggle is null) return;
+        // An empty bar has nothing to select: turning the toggle on would leave its ring lit over an empty slot.
+        if (!GameObject.ActiveInHierarchy || bgToggle is null || curPropId == PropId.PROP_NONE) return;
         if (bgToggle.IsOn) CleanSelectedProp();
         else SelectProp();
     }

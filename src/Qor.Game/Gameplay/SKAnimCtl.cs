@@ -37,8 +37,6 @@ public sealed class SKAnimCtl
     /// <summary>The skeleton's current animation on track 0 ("" when none).</summary>
     public string AnimationName => skAnim?.AnimationName ?? "";
 
-    public string CurrentAnimName => currentAnimName;
-
     public void PlayAnimation(string animName, bool isLoop) => PlayAnimation(animName, isLoop, null);
 
     public void PlayAnimation(string animName, bool isLoop, Action? complete)

@@ -121,6 +121,7 @@ public sealed class LanguageSwitchTests : IDisposable
     {
         using var host = new GameHost(new HeadlessBackend(), new LaunchOptions { Lang = tag, DataDir = persistence.DataFolder });
         ConfigManager.Attach(host);
+        Assert.Equal("0", ConfigManager.GetParvekCfg("splash_TheDrossmere").value);
         PersistenceFixture.Load();
         UserData.Init();
         ConfigManager.Init();

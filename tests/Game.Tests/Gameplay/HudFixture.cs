@@ -10,6 +10,8 @@ using Qor.Game.Core;
 using Qor.Game.Gameplay;
 using Qor.Game.Tests.Config;
 using Qor.Game.Ui;
+using Qor.Game.Persistence;
+using Hub = Qor.Game.Core.Qor;
 
 namespace Qor.Game.Tests.Gameplay;
 
@@ -127,6 +129,8 @@ sealed class HudFixture : IDisposable
         ObjectControl.ResetStatics();
         EffectManager.Reset();
         BaseEffect.ResetGroups();
+        UserData.Reset();
+        Hub.Reset();
     }
 
     public void Dispose()

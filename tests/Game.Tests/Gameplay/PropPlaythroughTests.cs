@@ -7,7 +7,8 @@ public class PropPlaythroughTests
 {
     const string CollectSelectAndUse = """
         until level PropFixture 600
-        wait 5
+        # The level fades in first, and takes no taps while it does.
+        wait 30
         expect props Saw 0
         tap-object /LevelObject/Saw
         wait 40

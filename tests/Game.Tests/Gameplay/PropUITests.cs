@@ -193,6 +193,31 @@ public class PropUITests : IDisposable
     }
 
     [Fact]
+    public void An_empty_bar_ignores_select_commands_and_keeps_its_toggle_off()
+    {
+        var bar = BarHolding();
+        Hub.SendPropUISelectProp();
+        Assert.False(bar.bgToggle!.IsOn);
+        UserData.AddProp(PropId.Match);
+        Assert.False(bar.bgToggle.IsOn, "the new prop came in looking selected");
+        Assert.Equal(PropId.PROP_NONE, UserData.SelectedProp);
+    }
+
+    [Fact]
+    public void Hiding_the_bar_drops_its_selection_so_click_areas_work_again()
+    {
+        var bar = BarHolding(PropId.Match);
+        scene.ClickUi(0, -400);
+        Assert.Equal(PropId.Match, UserData.SelectedProp);
+        bar.GameObject.SetActive(false);
+        Assert.Equal(PropId.PROP_NONE, UserData.SelectedProp);
+        Assert.False(bar.bgToggle!.IsOn);
+        var shovel = scene.Resource(3, PropId.Shovel, GameId.ShovelUse);
+        scene.input.Down(0, 3, 0);
+        Assert.True(shovel.IsCollected);
+    }
+
+    [Fact]
     public void A_hidden_bar_ignores_select_commands_and_a_reload_rebuilds_it()
     {
         var bar = BarHolding(PropId.Match);

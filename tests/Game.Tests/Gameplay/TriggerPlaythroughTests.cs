@@ -6,7 +6,8 @@ public class TriggerPlaythroughTests
 {
     const string RingThenWatch = """
         until level TriggerFixture 600
-        wait 5
+        # The level fades in first, and takes no taps while it does.
+        wait 30
         expect inactive /LevelObject/DoorOpen
         tap-object /LevelObject/Bell
         wait 30

@@ -88,6 +88,17 @@ public sealed class UnlockAnimationTests : IDisposable
     }
 
     [Fact]
+    public void An_unlock_announced_again_during_the_delay_does_not_also_jump_to_the_end()
+    {
+        UserData.UnlockGame(GameId.MatchUse);
+        Visit(1f);
+        world.Step(0.5f);
+        UserData.UnlockGame(GameId.MatchUse);
+        world.Step(0.6f);
+        Assert.Equal(["full", "both"], calls);
+    }
+
+    [Fact]
     public void A_control_enabled_again_checks_again()
     {
         UserData.UnlockGame(GameId.MatchUse);

@@ -13,7 +13,12 @@ public class MusicWalkTests
             until level Blank 600
             wait 2
             expect music GameMusic
-            tap-object /Manager/UI/GameScene/BackButton
+            wait 30
+            tap-object /Manager/UI/GameScene/TopLeft/SwitchButton
+            wait 30
+            tap-object /Manager/UI/GameScene/TopLeft/HomeButton
+            until active /Manager/UI/AlertWindow 60
+            tap-object /Manager/UI/AlertWindow/Panel/ConfirmButton
             until active /Manager/UI/MenuScene 300
             wait 2
             expect music MenuMusic

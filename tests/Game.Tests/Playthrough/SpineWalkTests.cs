@@ -12,7 +12,10 @@ public class SpineWalkTests
         expect inactive /Manager/UI/MenuScene
         expect active /Manager/UI/GameScene
         expect active /LevelObject/Wall
-        tap-object /Manager/UI/GameScene/BackButton
+        wait 30
+        key Escape
+        until active /Manager/UI/AlertWindow 60
+        tap-object /Manager/UI/AlertWindow/Panel/ConfirmButton
         until active /Manager/UI/MenuScene 300
         expect level ""
         """;

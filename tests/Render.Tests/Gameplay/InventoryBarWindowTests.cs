@@ -19,7 +19,7 @@ public class InventoryBarWindowTests
         File.WriteAllText(script, """
             # Two props held; the last one found is shown; a tap on the slot selects it.
             until active /Manager/UI/GameScene/PropUI 600
-            wait 20
+            wait 30
             tap 1700 940
             wait 20
             """);

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+
+namespace Qor.Render.Tests.Gameplay;
+
+public class SpeechBubbleWindowTests
+{
+    static readonly (byte R, byte G, byte B) Paper = (0xf6, 0xef, 0xe2);
+    static readonly (byte R, byte G, byte B) Wall = (0xe4, 0xc9, 0xa0);
+
+    public static TheoryData<string> Languages => new() { "en", "zh-CN", "zh-TW", "ja" };
+
+    // Each language runs in a game process of its own: the game keeps its language in class-wide state.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Pims_first_line_opens_in_a_paper_bubble_above_his_head_at_1280x720(string lang)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "qor-bubble-" + Guid.NewGuid().ToString("N"));
+        var shot = Path.Combine(Paths.ScreenshotFolder, $"speech-bubble-{lang}.png");
+        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        File.Delete(shot);
+        try
+        {
+            var content = CopyContentWithFixture(folder);
+            var script = Path.Combine(folder, "talk.txt");
+            File.WriteAllText(script, $"""
+                until level TalkFixture 600
+                wait 40
+                tap-object /LevelObject/Pim/Mouth
+                wait 30
+                expect bubble H2Grandma1
+                screenshot {shot}
+                wait 2
+                """);
+            var (code, output) = RunGame(content, folder, script, lang);
+            Assert.True(code == 0, output);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+        using var png = new PngPixels(shot);
+        // Pim's mouth anchor is at (470, 413) of the 1280x720 window; his bubble opens up and to the right.
+        var bubble = PaperBox(png, 150, 250, 1000, 400);
+        Assert.True(bubble.Right > bubble.Left + 200, $"no bubble wide enough: {bubble}");
+        Assert.True(bubble.Bottom < 413 && bubble.Bottom > 340, $"the bubble does not sit just above the anchor: {bubble}");
+        Assert.True(bubble.Left > 150 && bubble.Right < 1000, $"the bubble runs off its place: {bubble}");
+        var middleX = (bubble.Left + bubble.Right) / 2;
+        Assert.InRange(middleX, 470 + 30, 470 + 65);
+        Assert.True(InkIn(png, bubble.Left + 16, bubble.Top + 14, bubble.Right - 16, bubble.Bottom - 14) > 0.03, "no text in the bubble");
+        // The tail reaches down from the bubble towards the anchor, over the wall.
+        Assert.True(png.IsNear(488, 398, Paper, 24), $"the tail is not there: {png.At(488, 398)}");
+        Assert.True(png.IsNear(440, 300, Wall, 24), $"the wall left above the bubble is {png.At(440, 300)}");
+    }
+
+    static (int Left, int Top, int Right, int Bottom) PaperBox(PngPixels png, int left, int top, int right, int bottom)
+    {
+        int l = int.MaxValue, t = int.MaxValue, r = -1, b = -1;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+            {
+                if (!png.IsNear(x, y, Paper, 6)) continue;
+                l = Math.Min(l, x);
+                r = Math.Max(r, x);
+                t = Math.Min(t, y);
+                b = Math.Max(b, y);
+            }
+        return (l, t, r, b);
+    }
+
+    /// <summary>Share of dark ink pixels in a box of the screenshot.</summary>
+    static double InkIn(PngPixels png, int left, int top, int right, int bottom)
+    {
+        int ink = 0, total = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+            {
+                total++;
+                var c = png.At(x, y);
+                if (c.R < 0x80 && c.G < 0x80 && c.B < 0x90) ink++;
+            }
+        return ink / (double)Math.Max(1, total);
+    }
+
+    static (int Code, string Output) RunGame(string content, string folder, string script, string lang)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Qor.App.dll"), "--content", content, "--data-dir", Path.Combine(folder, "data"),
+                     "--level", "TalkFixture", "--lang", lang, "--window", "1280x720", "--script", script, "--frames", "900"])
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not finish within two minutes");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    static string CopyContentWithFixture(string folder)
+    {
+        var source = Path.Combine(Paths.RepositoryRoot, "content");
+        var target = Path.Combine(folder, "content");
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        File.Copy(Path.Combine(Paths.RepositoryRoot, "tests", "Game.Tests", "Gameplay", "Fixtures", "LevelTalkFixture.yaml"),
+            Path.Combine(target, "scenes", "LevelTalkFixture.yaml"));
+        return target;
+    }
+}

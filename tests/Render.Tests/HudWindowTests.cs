@@ -1,0 +1,49 @@
+using Qor.App;
+using Qor.Engine.Hosting;
+
+namespace Qor.Render.Tests;
+
+public class HudWindowTests
+{
+    [Fact]
+    public void The_hud_shows_its_corners_over_a_level_and_unfolds_its_menu_row()
+    {
+        var shown = Path.Combine(Paths.ScreenshotFolder, "hud.png");
+        var unfolded = Path.Combine(Paths.ScreenshotFolder, "hud-menu.png");
+        var script = Path.Combine(Paths.ScreenshotFolder, "hud.txt");
+        File.Delete(shown);
+        File.Delete(unfolded);
+        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        File.WriteAllText(script, $"""
+            # Walk into the blank room, look at the HUD, then unfold the menu row.
+            wait 10
+            tap-object /Manager/UI/MenuScene/StartButton
+            until level Blank 600
+            wait 40
+            screenshot {shown}
+            tap-object /Manager/UI/GameScene/TopLeft/SwitchButton
+            wait 40
+            """);
+        var options = new LaunchOptions
+        {
+            WindowWidth = 1920,
+            WindowHeight = 1080,
+            Script = script,
+            Screenshot = unfolded,
+            DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
+            Frames = 900,
+        };
+
+        Assert.Equal(ExitCode.Done, Launcher.Run(options));
+
+        using (var png = new PngPixels(shown))
+        {
+            Assert.True(png.IsNear(1810, 104, (0xff, 0xd6, 0x6b), 24), $"hint bulb is {png.At(1810, 104)}");
+            Assert.True(png.IsNear(1410, 976, (0xbf, 0xe3, 0xea), 24), $"camera lens is {png.At(1410, 976)}");
+            Assert.True(png.IsNear(110, 110, (0x2e, 0x2a, 0x3b), 24), $"menu lines are {png.At(110, 110)}");
+            Assert.False(png.IsNear(110, 250, (0xf6, 0xef, 0xe2), 24), $"the folded home button shows at {png.At(110, 250)}");
+        }
+        using (var png = new PngPixels(unfolded))
+            Assert.True(png.IsNear(110, 266, (0xb0, 0x7a, 0x4f), 24), $"home door is {png.At(110, 266)}");
+    }
+}
