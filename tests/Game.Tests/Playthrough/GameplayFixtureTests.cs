@@ -10,7 +10,8 @@ public class GameplayFixtureTests
 {
     const string FirstVisit = """
         until level GameplayFixture 600
-        wait 5
+        # The level fades in first, and takes no taps while it does.
+        wait 30
         expect props Saw 0
         expect flag SawUse off
         expect inactive /LevelObject/DoorOpen
@@ -54,7 +55,7 @@ public class GameplayFixtureTests
 
     const string SecondVisit = """
         until level GameplayFixture 600
-        wait 5
+        wait 30
         expect active /LevelObject/DoorOpen
         expect props Saw 0
         expect flag SawUse on

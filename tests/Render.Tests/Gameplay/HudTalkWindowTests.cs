@@ -18,7 +18,7 @@ public class HudTalkWindowTests
         File.Delete(shot);
         File.WriteAllText(script, """
             until level GameplayFixture 600
-            wait 10
+            wait 30
             tap-object /LevelObject/Saw
             wait 40
             tap-object /LevelObject/Keeper
