@@ -6,8 +6,10 @@ namespace Qor.Game.Puzzles;
 
 /// <summary>
 /// Reads the light-grid configurations. Each starts with "config NAME" and "size WIDTH HEIGHT", then one
-/// "row P P ..." line per row of start pieces from the top (G gap, X block, K black, R red, B blue, Y yellow)
-/// and any number of "light X Y SIDE COLOUR" lines (SIDE left, right, up or down; COLOUR K, R, B or Y).
+/// "row P P ..." line per row of start pieces from the top (G gap, X block, K black, R red, B blue, Y yellow),
+/// one "answer P P ..." line per row of the authored goal arrangement (the hint picture shows it), and any
+/// number of "light X Y SIDE COLOUR" lines (SIDE left, right, up or down; COLOUR K, R, B or Y). The answer must
+/// hold the start's pieces, keep its gaps, and light every light.
 /// </summary>
 public static class B5AConfigReader
 {
@@ -34,9 +36,13 @@ public static class B5AConfigReader
             switch (keyword)
             {
                 case "size": ReadSize(draft, file, line, errors); break;
-                case "row": ReadRow(draft, file, line, errors); break;
+                case "row": ReadRow(draft, draft.Rows, "rows", file, line, errors); break;
+                case "answer":
+                    if (draft.AnswerRows.Count == 0) draft.AnswerLine = line.Number;
+                    ReadRow(draft, draft.AnswerRows, "answer rows", file, line, errors);
+                    break;
                 case "light": ReadLight(draft, file, line, errors); break;
-                default: draft.Fault(errors, file, line.Number, $"unknown line '{keyword}': expected 'config', 'size', 'row' or 'light'"); break;
+                default: draft.Fault(errors, file, line.Number, $"unknown line '{keyword}': expected 'config', 'size', 'row', 'answer' or 'light'"); break;
             }
         }
         Finish(draft, file, configs, errors);
@@ -82,16 +88,16 @@ public static class B5AConfigReader
         }
     }
 
-    static void ReadRow(Draft draft, string file, PuzzleLine line, List<ContentError> errors)
+    static void ReadRow(Draft draft, List<StateB5A.ItemType[]> rows, string what, string file, PuzzleLine line, List<ContentError> errors)
     {
         if (draft.Width == 0)
         {
-            draft.Fault(errors, file, line.Number, "a 'row' before the 'size' line");
+            draft.Fault(errors, file, line.Number, $"a '{line.Words[0]}' before the 'size' line");
             return;
         }
-        if (draft.Rows.Count == draft.Height)
+        if (rows.Count == draft.Height)
         {
-            draft.Fault(errors, file, line.Number, $"more than {draft.Height} rows for a grid of height {draft.Height}");
+            draft.Fault(errors, file, line.Number, $"more than {draft.Height} {what} for a grid of height {draft.Height}");
             return;
         }
         if (line.Words.Length - 1 != draft.Width)
@@ -109,7 +115,7 @@ public static class B5AConfigReader
                 return;
             }
         }
-        draft.Rows.Add(row);
+        rows.Add(row);
     }
 
     static void ReadLight(Draft draft, string file, PuzzleLine line, List<ContentError> errors)
@@ -137,10 +143,35 @@ public static class B5AConfigReader
         if (draft.Faulty) return;
         if (draft.Width == 0) draft.Fault(errors, file, draft.Line, $"configuration '{draft.Name}' has no 'size' line");
         else if (draft.Rows.Count != draft.Height) draft.Fault(errors, file, draft.Line, $"configuration '{draft.Name}' has {draft.Rows.Count} rows for a grid of height {draft.Height}");
+        else if (draft.AnswerRows.Count != draft.Height) draft.Fault(errors, file, draft.Line, $"configuration '{draft.Name}' has {draft.AnswerRows.Count} answer rows for a grid of height {draft.Height}");
         if (draft.Faulty) return;
-        var pieces = new StateB5A.ItemType[draft.Width * draft.Height];
-        for (var y = 0; y < draft.Height; y++) draft.Rows[y].CopyTo(pieces, y * draft.Width);
-        configs.Add(new B5AConfig(draft.Name, draft.Line, draft.Width, draft.Height, draft.Lights, pieces));
+        var pieces = Join(draft.Rows, draft.Width);
+        var answer = Join(draft.AnswerRows, draft.Width);
+        if (AnswerFault(draft, pieces, answer) is { } fault) draft.Fault(errors, file, draft.AnswerLine, fault);
+        else configs.Add(new B5AConfig(draft.Name, draft.Line, draft.Width, draft.Height, draft.Lights, pieces, answer));
+    }
+
+    static StateB5A.ItemType[] Join(List<StateB5A.ItemType[]> rows, int width)
+    {
+        var cells = new StateB5A.ItemType[rows.Count * width];
+        for (var y = 0; y < rows.Count; y++) rows[y].CopyTo(cells, y * width);
+        return cells;
+    }
+
+    /// <summary>Why the answer cannot be the goal of the start arrangement, or null.</summary>
+    static string? AnswerFault(Draft draft, StateB5A.ItemType[] pieces, StateB5A.ItemType[] answer)
+    {
+        Span<int> count = stackalloc int[(int)StateB5A.ItemType.yellow + 1];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            if ((pieces[i] == StateB5A.ItemType.empty) != (answer[i] == StateB5A.ItemType.empty))
+                return $"the answer of '{draft.Name}' moves the gap at ({i % draft.Width}, {i / draft.Width}); gaps never move";
+            count[(int)pieces[i]]++;
+            count[(int)answer[i]]--;
+        }
+        foreach (var type in Enum.GetValues<StateB5A.ItemType>())
+            if (count[(int)type] != 0) return $"the answer of '{draft.Name}' does not hold the same pieces as the start ({type} differs by {count[(int)type]})";
+        return B5ARules.IsSolved(draft.Width, draft.Height, draft.Lights, answer) ? null : $"the answer of '{draft.Name}' leaves lights dark";
     }
 
     static bool Positive(string word, out int value) => Whole(word, out value) && value > 0;
@@ -157,6 +188,8 @@ public static class B5AConfigReader
         public int Width, Height;
         public StateB5A.LightProperty[] Lights = [];
         public List<StateB5A.ItemType[]> Rows { get; } = [];
+        public List<StateB5A.ItemType[]> AnswerRows { get; } = [];
+        public int AnswerLine;
         public bool Faulty { get; private set; }
 
         public void Fault(List<ContentError> errors, string file, int line, string message)

@@ -6,7 +6,7 @@ namespace Qor.Game.Tests.Puzzles;
 public class PuzzleFileTests
 {
     const string GoodLock = "config pair\nnode 1 0 : 1\nnode 0 1 : 0\n";
-    const string GoodGrid = "config strip\nsize 2 1\nrow R R\nlight 0 0 left R\nlight 1 0 right R\n";
+    const string GoodGrid = "config strip\nsize 2 1\nrow R R\nanswer R R\nlight 0 0 left R\nlight 1 0 right R\n";
 
     // file text, expected line of the first error, a word of its message
     public static TheoryData<string, int, string> BadLocks => new()
@@ -49,6 +49,11 @@ public class PuzzleFileTests
         { "config a\nsize 2 1\nsize 2 1\nrow R R\n", 3, "a second 'size'" },
         { "config a\nsize 2 1\nrow R R\nlamp 0 0\n", 4, "unknown line 'lamp'" },
         { "config a\n", 1, "no 'size' line" },
+        { "config a\nsize 2 1\nrow R R\nlight 0 0 left R\nlight 1 0 right R\n", 1, "0 answer rows for a grid of height 1" },
+        { "config a\nsize 2 1\nrow R R\nanswer R R\nanswer R R\n", 5, "more than 1 answer rows" },
+        { "config a\nsize 3 1\nrow R G R\nanswer R R G\nlight 0 0 left R\n", 4, "moves the gap at (1, 0)" },
+        { "config a\nsize 2 1\nrow R B\nlight 0 0 left R\nlight 1 0 right R\nanswer R R\n", 6, "not hold the same pieces" },
+        { "config a\nsize 3 1\nrow R K R\nanswer K R R\nlight 0 0 left R\nlight 2 0 right R\n", 4, "leaves lights dark" },
     };
 
     [Theory, MemberData(nameof(BadGrids))]

@@ -53,7 +53,8 @@ public class ShippedPuzzleTests
         var config = PuzzleContent.LoadB5A(content)[index];
         Assert.Equal(name, config.Name);
         Assert.False(B5ARules.IsSolved(config.Width, config.Height, config.Lights, config.Pieces));
-        Assert.True(B5ARules.IsSolved(config.Width, config.Height, config.Lights, B5ABoard.Pieces(answer, out _, out _)));
+        Assert.Equal(answer, B5ABoard.Show(config.Answer, config.Width));
+        Assert.True(B5ARules.IsSolved(config.Width, config.Height, config.Lights, config.Answer));
         var solution = B5ASolver.Solve(config);
         Assert.True(solution.Solvable, $"'{name}' cannot be solved");
         Assert.Equal(shortest, solution.Moves!.Count);
