@@ -129,4 +129,27 @@ public sealed class HudCornerTests : IDisposable
         Assert.Equal([0.15f, 0.1f, 0.05f, 0f], delays);
         Assert.All(buttons, b => Assert.Equal(System.Numerics.Vector3.Zero, b.Transform.LocalPosition));
     }
+
+    [Fact]
+    public void Folding_at_creation_animates_buttons_with_tweens_and_the_switch_unfolds_them()
+    {
+        var row = new GameObject("Row");
+        var obj = new GameObject("Home");
+        obj.Transform.SetParent(row.Transform);
+        obj.Transform.LocalPosition = new System.Numerics.Vector3(0, -140, 0);
+        var pos = (Engine.Tweens.LocalPositionTween)obj.AddComponent(new Engine.Tweens.LocalPositionTween { duration = 0.2f, Enabled = false });
+        var player = (PlayUITweens)obj.AddComponent(new PlayUITweens());
+        var button = (GameMenuBtn)obj.AddComponent(new GameMenuBtn { tweenPos = pos, playTween = player });
+        var scene = (GameScene)row.AddComponent(new GameScene { menuBtns = [button] });
+        fx.world.Add(row);
+        Assert.True(pos.Enabled);
+        Assert.Equal(Engine.Tweens.TweenDirection.Reverse, pos.Direction);
+        fx.Frames(20);
+        Assert.Equal(System.Numerics.Vector3.Zero, obj.Transform.LocalPosition);
+
+        scene.ClickSwitchBtn();
+        Assert.True(scene.IsMenuBtnShow);
+        fx.Frames(20);
+        Assert.Equal(new System.Numerics.Vector3(0, -140, 0), obj.Transform.LocalPosition);
+    }
 }
