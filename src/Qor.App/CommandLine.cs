@@ -60,7 +60,7 @@ public static class CommandLine
                     case "--system-lang": o = o with { SystemLang = Value() }; break;
                     case "--window":
                         var (w, h) = WindowSize(Value());
-                        o = o with { WindowWidth = w, WindowHeight = h };
+                        o = o with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
                         break;
                     case "--fullscreen": o = o with { Fullscreen = true }; break;
                     case "--seed":

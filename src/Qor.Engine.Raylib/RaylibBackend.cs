@@ -12,9 +12,10 @@ namespace Qor.Engine.Raylib;
 /// A resizable desktop window through raylib, showing the 1920 x 1080 design frame letterboxed, capped at
 /// 60 frames a second (there is no vsync under Xvfb). Creating it without a reachable display kills the
 /// process, so the caller checks for one first. With <see cref="LaunchOptions.Screenshot"/> set, the last
-/// frame is saved there when the backend closes. It lends the system clipboard to the UI (paste into text fields).
+/// frame is saved there when the backend closes. Full screen and the window size are set through
+/// <see cref="IWindowControl"/> (the keys and the remembering live in the engine). It lends the system clipboard to the UI (paste into text fields).
 /// </summary>
-public sealed class RaylibBackend : IBackend, Ui.IClipboard
+public sealed class RaylibBackend : IBackend, IWindowControl, Ui.IClipboard
 {
     public const string WindowTitle = "The Keeper of Little Hours";
     const float LongestFrame = 0.1f;
@@ -31,7 +32,7 @@ public sealed class RaylibBackend : IBackend, Ui.IClipboard
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(options.WindowWidth, options.WindowHeight, WindowTitle);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("raylib could not open a window");
-        Rl.SetWindowMinSize(320, 180);
+        Rl.SetWindowMinSize(WindowPlan.MinWidth, WindowPlan.MinHeight);
         if (options.Fullscreen) EnterFullscreen();
         Rl.SetTargetFPS(targetFps);
         // Escape belongs to the game (back key), not to raylib's close shortcut.
@@ -99,6 +100,28 @@ public sealed class RaylibBackend : IBackend, Ui.IClipboard
         device.Dispose();
         Audio.Dispose();
         Rl.CloseWindow();
+    }
+
+    public WindowState Current => new(Rl.GetScreenWidth(), Rl.GetScreenHeight(), Rl.IsWindowFullscreen());
+
+    public (int Width, int Height) MonitorSize
+    {
+        get
+        {
+            var monitor = Rl.GetCurrentMonitor();
+            return (Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        }
+    }
+
+    public void Apply(WindowState state)
+    {
+        if (state.Fullscreen)
+        {
+            if (!Rl.IsWindowFullscreen()) EnterFullscreen();
+            return;
+        }
+        if (Rl.IsWindowFullscreen()) Rl.ToggleFullscreen();
+        Rl.SetWindowSize(state.Width, state.Height);
     }
 
     /// <summary>Full screen at the monitor's own size (raylib keeps the window size otherwise, which under Xvfb is no change).</summary>

@@ -16,6 +16,8 @@ public sealed record LaunchOptions
     public string? SystemLang { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
+    /// <summary><c>--window</c> was given: its size wins over the one remembered from the last run.</summary>
+    public bool WindowSizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public int? Seed { get; init; }
     public string? LogFile { get; init; }

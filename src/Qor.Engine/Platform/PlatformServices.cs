@@ -6,7 +6,7 @@ namespace Qor.Engine.Platform;
 /// <summary>
 /// Puts the platform modules into a host's world services: the data folder (<c>--data-dir</c> or the user's
 /// data folder), the main-thread queue, the background file writer, the preferences store, HTTP, the cloud
-/// store, device and application queries. When the host quits, preferences are saved and queued writes
+/// store, device and application queries, and the remembered window (when there is one). When the host quits, preferences are saved and queued writes
 /// finish before the process ends.
 /// </summary>
 public static class PlatformServices
@@ -32,6 +32,7 @@ public static class PlatformServices
         services.Set(new CloudStore(mainThread));
         services.Set(new DeviceInfo(host.Backend.Renderer, options.SystemLang));
         services.Set(new Application(info, host));
+        if (host.Backend is IWindowControl window) WindowMemory.Install(host, window, preferences);
         host.Quitting += () =>
         {
             preferences.Save();

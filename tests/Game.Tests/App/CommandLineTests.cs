@@ -30,5 +30,14 @@ public class CommandLineTests
         Assert.NotNull(o);
         Assert.Equal(("d", true, 5L, "s.txt", "r.txt", "p.png", "H3", "Sandbox"), (o.DataDir, o.Headless, o.Frames!.Value, o.Script, o.Record, o.Screenshot, o.Level, o.Scene));
         Assert.Equal(("en", "zh-CN", 1600, 900, true, -7, "l.txt", true), (o.Lang, o.SystemLang, o.WindowWidth, o.WindowHeight, o.Fullscreen, o.Seed!.Value, o.LogFile, o.Verbose));
+        Assert.True(o.WindowSizeGiven);
+    }
+
+    [Fact]
+    public void Without_window_the_size_is_only_a_default_the_remembered_one_may_replace()
+    {
+        var (o, _, _) = CommandLine.Parse(["--fullscreen"]);
+        Assert.NotNull(o);
+        Assert.False(o.WindowSizeGiven);
     }
 }

@@ -1,0 +1,96 @@
+using Qor.App;
+using Qor.Engine.Hosting;
+using Qor.Engine.Input;
+using Qor.Engine.Input.Scripts;
+using Qor.Engine.Platform;
+using Qor.Engine.Raylib;
+using Rl = Raylib_cs.Raylib;
+
+namespace Qor.Render.Tests;
+
+public class FullscreenKeyWindowTests
+{
+    static readonly ApplicationInfo info = new("test.qor.window", "Window test", "1.0", "qor-window-test");
+
+    [Fact]
+    public void F11_puts_the_window_full_screen_and_back_to_its_size()
+    {
+        using var dataDir = new DataDir();
+        var options = new LaunchOptions { WindowWidth = 1000, WindowHeight = 600, WindowSizeGiven = true, DataDir = dataDir.Path };
+        using var backend = new RaylibBackend(options);
+        using var host = new GameHost(backend, options);
+        PlatformServices.Install(host, info);
+        var input = InputService.Of(host.World);
+
+        Press(host, input, "key F11");
+        Assert.True(Rl.IsWindowFullscreen());
+        Assert.Equal((1920, 1080), (Rl.GetScreenWidth(), Rl.GetScreenHeight()));
+
+        Press(host, input, "key-down LeftAlt\nkey Enter\nkey-up LeftAlt");
+        Assert.False(Rl.IsWindowFullscreen());
+        Assert.Equal((1000, 600), (Rl.GetScreenWidth(), Rl.GetScreenHeight()));
+    }
+
+    /// <summary>Three starts on one data folder: the mode and size each leaves are what the next opens with.</summary>
+    [Fact]
+    public void The_next_start_opens_as_the_last_one_left_the_window()
+    {
+        using var dataDir = new DataDir();
+
+        var first = Start(dataDir.Path, "first", "wait 3\nkey F11\nwait 10", given: true);
+        Assert.Equal((1920, 1080), first);
+
+        var second = Start(dataDir.Path, "second", "wait 3\nkey F11\nwait 10", given: false);
+        Assert.Equal((1000, 600), second);
+
+        var shot = ShotPath("third");
+        var third = Start(dataDir.Path, "third", "wait 5", given: false);
+        Assert.Equal((1000, 600), third);
+        // The frame keeps its letterbox: 1000 x 562.5 of picture with bars of 18.75 px above and below.
+        using var png = new PngPixels(shot);
+        Assert.True(png.IsNear(500, 6, (0, 0, 0), 2), $"bar at (500,6) is {png.At(500, 6)}");
+        Assert.True(png.IsNear(52, 71, (0xf3, 0xd9, 0xb1)), $"wall at (52,71) is {png.At(52, 71)}");
+    }
+
+    /// <summary>Runs the whole app on the sandbox, a 1000 x 600 window when <paramref name="given"/>, and returns the size of its last frame.</summary>
+    static (int, int) Start(string dataDir, string name, string script, bool given)
+    {
+        var shot = ShotPath(name);
+        var scriptFile = Path.Combine(Paths.ScreenshotFolder, $"window-{name}.txt");
+        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        File.Delete(shot);
+        File.WriteAllText(scriptFile, script);
+        var options = new LaunchOptions
+        {
+            WindowWidth = given ? 1000 : 1280,
+            WindowHeight = given ? 600 : 720,
+            WindowSizeGiven = given,
+            Scene = "Sandbox",
+            Script = scriptFile,
+            Screenshot = shot,
+            DataDir = dataDir,
+            Frames = 300,
+        };
+        Assert.Equal(ExitCode.Done, Launcher.Run(options));
+        using var png = new PngPixels(shot);
+        return (png.Width, png.Height);
+    }
+
+    static void Press(GameHost host, InputService input, string script)
+    {
+        input.Device = new ScriptRunner(host.World, InputScript.Parse(script, "keys.txt", ScriptChecks.Of(host.World))) { QuitWhenDone = false };
+        for (var frame = 0; frame < 20; frame++) host.RunFrame();
+    }
+
+    static string ShotPath(string name) => Path.Combine(Paths.ScreenshotFolder, $"window-{name}.png");
+
+    sealed class DataDir : IDisposable
+    {
+        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N"));
+
+        public void Dispose()
+        {
+            if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
+        }
+    }
+}
