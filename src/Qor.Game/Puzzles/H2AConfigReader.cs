@@ -39,8 +39,8 @@ public static class H2AConfigReader
                     nameLine = line.Number;
                     nodes.Clear();
                     lines.Clear();
-                    faulty = false;
-                    if (name.Length == 0) Report(errors, file, line.Number, "a configuration needs a name: config NAME");
+                    faulty = name.Length == 0;
+                    if (faulty) Report(errors, file, line.Number, "a configuration needs a name: config NAME");
                     break;
                 case "node" when name is null:
                     Report(errors, file, line.Number, "a node before the first 'config' line");

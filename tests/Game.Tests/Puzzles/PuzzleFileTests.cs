@@ -21,6 +21,7 @@ public class PuzzleFileTests
         { "config a\n", 1, "no nodes" },
         { "config a\nnode 1 0 : 1\nnode 0 1 : 0\nlink 0 1\n", 4, "unknown line 'link'" },
         { "# only a comment\n", 0, "no configuration" },
+        { "config\nnode 1 0 : 1\nnode 0 1 : 0\n", 1, "needs a name" },
     };
 
     [Theory, MemberData(nameof(BadLocks))]
@@ -49,6 +50,7 @@ public class PuzzleFileTests
         { "config a\nsize 2 1\nsize 2 1\nrow R R\n", 3, "a second 'size'" },
         { "config a\nsize 2 1\nrow R R\nlamp 0 0\n", 4, "unknown line 'lamp'" },
         { "config a\n", 1, "no 'size' line" },
+        { "config\nsize 2 1\nrow R R\nanswer R R\n", 1, "needs a name" },
         { "config a\nsize 2 1\nrow R R\nlight 0 0 left R\nlight 1 0 right R\n", 1, "0 answer rows for a grid of height 1" },
         { "config a\nsize 2 1\nrow R R\nanswer R R\nanswer R R\n", 5, "more than 1 answer rows" },
         { "config a\nsize 3 1\nrow R G R\nanswer R R G\nlight 0 0 left R\n", 4, "moves the gap at (1, 0)" },
