@@ -33,6 +33,9 @@ public class DialogUI : QorScreen
     Direction direction = Direction.LEFT_TOP;
     TalkId curDialogId = TalkId.None;
     Vector2 dialogOldPos;
+    readonly Action languageChanged;
+
+    public DialogUI() => languageChanged = OnLanguageChanged;
 
     public static DialogUI? Instance => instance;
     public TalkId CurDialogId => curDialogId;
@@ -43,6 +46,18 @@ public class DialogUI : QorScreen
         base.OnAwake();
         instance = this;
         if (dialogSp is not null) dialogOldPos = new Vector2(dialogSp.Transform.LocalPosition.X, dialogSp.Transform.LocalPosition.Y);
+    }
+
+    protected override void EnabledHandle()
+    {
+        base.EnabledHandle();
+        ConfigManager.On_LanguageChanged += languageChanged;
+    }
+
+    protected override void DisabledHandle()
+    {
+        ConfigManager.On_LanguageChanged -= languageChanged;
+        base.DisabledHandle();
     }
 
     protected override void DestroyedHandle()
@@ -56,15 +71,26 @@ public class DialogUI : QorScreen
         CloseScreen();
         curDialogId = dialogId;
         Transform.Position = param.position;
-        if (dialogText is not null)
-        {
-            var text = ConfigManager.GetDialogText((DialogId)(int)dialogId);
-            ObjectControl.CheckFont(dialogText);
-            dialogText.Text = text;
-        }
+        ShowText();
         direction = param.direction;
         UpdateSize();
         OpenScreen();
+    }
+
+    void ShowText()
+    {
+        if (dialogText is null) return;
+        var text = ConfigManager.GetDialogText((DialogId)(int)curDialogId);
+        ObjectControl.CheckFont(dialogText);
+        dialogText.Text = text;
+    }
+
+    // A line open while the player switches language is shown again in the new one.
+    void OnLanguageChanged()
+    {
+        if (curDialogId == TalkId.None) return;
+        ShowText();
+        UpdateSize();
     }
 
     /// <summary>Closes the bubble; unless forced, only while it still shows <paramref name="id"/>.</summary>

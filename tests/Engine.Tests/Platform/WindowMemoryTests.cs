@@ -83,6 +83,35 @@ public class WindowMemoryTests
         Assert.Null(WindowMemory.Stored(prefs));
     }
 
+    [Fact]
+    public void Steady_frames_allocate_nothing_even_while_the_window_is_dragged()
+    {
+        using var temp = new TempFolder();
+        var window = new FakeWindow(new(1280, 720, false));
+        using var host = new GameHost(new HeadlessBackend(), new LaunchOptions { ContentDir = temp.Path });
+        var memory = WindowMemory.Install(host, window, new Preferences(temp.File("prefs.json")));
+        for (var i = 0; i < 10; i++) host.RunFrame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            window.Resize(1000 + i, 600);
+            host.RunFrame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new WindowState(1029, 600, false), memory.Remembered);
+    }
+
+    [Fact]
+    public void A_headless_run_has_no_window_to_remember()
+    {
+        using var temp = new TempFolder();
+        var options = new LaunchOptions { DataDir = temp.File("data"), Headless = true, ContentDir = temp.Path };
+        using var host = new GameHost(new HeadlessBackend(), options);
+        PlatformServices.Install(host, new ApplicationInfo("test.qor.window", "Window test", "1.0", "qor-window-test"));
+        Assert.Null(host.World.Services.Find<WindowMemory>());
+        Assert.False(host.World.Services.Get<Preferences>().HasKey(WindowMemory.WidthKey));
+    }
+
     static void Press(GameHost host, Qor.Engine.Input.Devices.HeadlessInputDevice keys, Key key)
     {
         keys.SetKey(key, true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Engine.Ui;
+using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Gameplay;
 using Direction = Qor.Game.Gameplay.DialogUI.Direction;
@@ -86,5 +87,20 @@ public class DialogUITests : IDisposable
         Bubble.ShowDialog(TalkId.B4Boy1, new DialogParam(new Vector3(5, 5, 0), Direction.RIGHT_BOTTOM));
         Assert.Equal((TalkId.B4Boy1, "Ouch.", true), (Bubble.CurDialogId, scene.BubbleText, Bubble.IsOpened));
         Assert.True(Bubble.target!.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_open_line_is_shown_again_in_the_new_language_and_refitted()
+    {
+        Bubble.ShowDialog(TalkId.H2Grandma1, new DialogParam(Vector3.Zero, Direction.LEFT_TOP));
+        ConfigManager.ChangeLanguage(LanguageId.Chinese);
+        Assert.StartsWith("早上好", scene.BubbleText);
+        Assert.Equal(Bubble.dialogText!.Layout.Width + 72, Bubble.dialogSp!.Width, 0.01f);
+        Assert.True(Bubble.IsOpened);
+
+        Bubble.CloseDialog(TalkId.None, true);
+        ConfigManager.ChangeLanguage(LanguageId.English);
+        Assert.False(Bubble.IsOpened);
+        Assert.StartsWith("早上好", scene.BubbleText);
     }
 }
