@@ -36,14 +36,17 @@ public class GameplayFixtureTests
         expect inactive /Manager/UI/DialogUI/Panel
         # Pim acts the door out, then the keeper speaks; his first finished line sets the talk flag.
         until active /Manager/UI/DialogUI/Panel 600
+        expect bubble H2Grandma1
         expect flag Talk_H2Grandma off
         until flag Talk_H2Grandma on 600
         tap-object /LevelObject/Keeper
         wait 3
         expect active /Manager/UI/DialogUI/Panel
+        expect bubble H2Grandma2
         tap-object /LevelObject/DoorOpen
         until level Blank 600
         expect inactive /Manager/UI/DialogUI/Panel
+        expect bubble None
         expect saved Game_Talk_H2Grandma 1
         expect saved HadProp_Saw 1
         expect saved Game_SawUse 1
@@ -57,11 +60,17 @@ public class GameplayFixtureTests
         until level GameplayFixture 600
         wait 30
         expect active /LevelObject/DoorOpen
+        # The first run's save, read back from the data folder.
         expect props Saw 0
         expect flag SawUse on
+        expect flag UpstairDoorH2 on
+        expect flag Talk_H2Grandma on
+        expect saved HadProp_Saw 1
+        expect saved PropExtra_F4PropPlace1 1027
         wait 180
         expect level GameplayFixture
         expect inactive /Manager/UI/DialogUI/Panel
+        expect bubble None
         tap-object /LevelObject/DoorOpen
         until level Blank 600
         """;
