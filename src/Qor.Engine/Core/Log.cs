@@ -33,7 +33,8 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel) return;
-        var current = sinks;
-        foreach (var sink in current) sink(level, message);
+        // One line at a time, so a sink needs no locking of its own even when threads log together.
+        lock (gate)
+            foreach (var sink in sinks) sink(level, message);
     }
 }

@@ -118,9 +118,19 @@ public static class ConfigTableChecker
             if (text.Length == 0) dialogs.Report(row.Line, dialogs.ColumnOf(row, "dialog"), "dialog", "the text is empty");
             if (BadLineBreakMark(text) is { } at)
                 dialogs.Report(row.Line, dialogs.ColumnOf(row, "dialog") + at, "dialog", "this bracket is not part of a \"[n]\" line break");
+            if (SpaceAfterWidePunctuation(text) is { } space)
+                dialogs.Report(row.Line, dialogs.ColumnOf(row, "dialog") + space, "dialog", "a space after a full-width mark shows twice: the mark already becomes the ASCII mark and a space");
         }
         foreach (var (id, name) in needed)
             if (!present.Contains(id)) dialogs.Report(0, 0, "", $"no text for {id} ({name})");
+    }
+
+    /// <summary>The index of the first space right after a full-width mark that the text conversion widens, or null.</summary>
+    internal static int? SpaceAfterWidePunctuation(string text)
+    {
+        for (var i = 1; i < text.Length; i++)
+            if (text[i] == ' ' && text[i - 1] is '，' or '。' or '：' or '？' or '！') return i;
+        return null;
     }
 
     /// <summary>The index of the first bracket that is not part of "[n]", or null.</summary>

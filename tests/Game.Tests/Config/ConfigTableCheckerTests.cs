@@ -111,6 +111,7 @@ public class ConfigTableCheckerTests
     [InlineData("6015,text\n", "", "Config/dialog_en.csv:0:0: no text for 6015 (title of achievement 15)")]
     [InlineData("1002,text\n", "1002,two[n]lines [sic]\n", "Config/dialog_en.csv:3:18: this bracket is not part of a \"[n]\" line break")]
     [InlineData("1002,text\n", "1002,\n", "Config/dialog_en.csv:3:6: the text is empty")]
+    [InlineData("1002,text\n", "1002,Morning， sprout\n", "Config/dialog_en.csv:3:14: a space after a full-width mark shows twice: the mark already becomes the ASCII mark and a space")]
     [InlineData("1002,text\n", "01002,text\n", "Config/dialog_en.csv:3:1: the id '01002' is not a plain decimal number, so no text lookup can reach it")]
     public void A_missing_or_broken_translation_is_reported(string row, string replacement, string expected)
     {
