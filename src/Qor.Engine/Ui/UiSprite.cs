@@ -38,7 +38,17 @@ public sealed class UiSprite : UiWidget
     /// <summary>Sets the widget to the sprite's natural size.</summary>
     public void MakePixelPerfect()
     {
-        if (Sprite is { } s) Size = new System.Numerics.Vector2(s.PixelWidth, s.PixelHeight);
+        if (DrawFailed) return;
+        try
+        {
+            if (Sprite is { } s) Size = new System.Numerics.Vector2(s.PixelWidth, s.PixelHeight);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // A missing or broken picture hides this widget, as drawing it would; the game goes on.
+            DrawFailed = true;
+            Core.Log.Error($"{this}: not drawn: {e.Message}");
+        }
     }
 
     protected internal override void Prepare(UiDrawContext context)
