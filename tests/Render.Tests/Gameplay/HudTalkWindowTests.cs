@@ -24,8 +24,10 @@ public class HudTalkWindowTests
             tap-object /LevelObject/Keeper
             wait 40
             """);
-        var folder = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N"));
-        var content = CopyContentWithFixture(folder);
+        // The copy stays after the run: a game run in this process leaves handlers on the game's static
+        // events that still read pictures from its content when a later test changes the props.
+        var content = CopyContentWithFixture(Path.Combine(Paths.RepositoryRoot, "out", "render-fixture"));
+        var data = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N"));
         GUIControl.Reset();
         int code;
         try
@@ -39,14 +41,14 @@ public class HudTalkWindowTests
                 Script = script,
                 Screenshot = shot,
                 Lang = "en",
-                DataDir = Path.Combine(folder, "data"),
+                DataDir = data,
                 Frames = 900,
             });
         }
         finally
         {
             GUIControl.Reset();
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
 
         Assert.Equal(ExitCode.Done, code);
@@ -65,11 +67,12 @@ public class HudTalkWindowTests
     {
         var source = Path.Combine(Paths.RepositoryRoot, "content");
         var target = Path.Combine(folder, "content");
+        if (Directory.Exists(target)) Directory.Delete(target, recursive: true);
         foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
         {
             var copy = Path.Combine(target, Path.GetRelativePath(source, file));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
+            File.Copy(file, copy, overwrite: true);
         }
         File.Copy(Path.Combine(Paths.RepositoryRoot, "tests", "Game.Tests", "Playthrough", "Fixtures", "LevelGameplayFixture.yaml"),
             Path.Combine(target, "scenes", "LevelGameplayFixture.yaml"));
