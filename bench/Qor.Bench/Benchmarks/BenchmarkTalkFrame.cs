@@ -38,8 +38,7 @@ public class BenchmarkTalkFrame
 
     static World Build(bool talk)
     {
-        var world = new World();
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(SpriteLibrary.FindContentRoot()));
+        var world = BenchWorlds.Headless();
         var camera = world.CreateObject("Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(0, 0, -10);

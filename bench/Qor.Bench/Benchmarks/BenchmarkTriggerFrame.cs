@@ -29,11 +29,7 @@ public class BenchmarkTriggerFrame
 
     static World Build(bool animate)
     {
-        var world = new World();
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(SpriteLibrary.FindContentRoot()));
-        var camera = world.CreateObject("Camera");
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>();
+        var world = BenchWorlds.HeadlessWithCamera();
         var level = world.CreateObject("LevelObject");
 
         for (var i = 0; i < 3; i++)

@@ -32,8 +32,7 @@ public class BenchmarkTweensAndRigs
 
     static World Build(bool animate)
     {
-        var world = new World();
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(SpriteLibrary.FindContentRoot()));
+        var world = BenchWorlds.Headless();
         Populate(world, animate);
         // Warm up: every texture size and every notice buffer reached once.
         for (var i = 0; i < 600; i++) world.Step(1f / 60f);

@@ -47,8 +47,7 @@ public class BenchmarkUiLabels
     /// <summary>A warmed-up world with <paramref name="count"/> labels (also the base of the combined UI and animation frame).</summary>
     internal static World Build(int count, List<UiLabel>? collect)
     {
-        var world = new World();
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(SpriteLibrary.FindContentRoot()));
+        var world = BenchWorlds.Headless();
         var root = world.CreateObject("UI Root");
         root.AddComponent<UiRoot>();
         root.AddComponent<UiCamera>();

@@ -31,11 +31,7 @@ public class BenchmarkWidgetFrame
 
     static World Build(bool animate)
     {
-        var world = new World();
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(SpriteLibrary.FindContentRoot()));
-        var camera = world.CreateObject("Camera");
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>();
+        var world = BenchWorlds.HeadlessWithCamera();
         for (var i = 0; i < TweenCount; i++)
         {
             var obj = world.CreateObject($"tweened{i}");
