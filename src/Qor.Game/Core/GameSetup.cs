@@ -17,6 +17,7 @@ public static class GameSetup
     {
         DataManager.Attach(host);
         ConfigManager.UseContent(host.Content);
+        Puzzles.PuzzleLibrary.UseContent(host.Content);
         QorTool.UseLaunchSeed(host.Options.Seed);
         var checks = ScriptChecks.Of(host.World);
         checks.Add(new ScriptCheck("level", 1, 1, static (_, args) => CheckLevel(args[0])) { Usage = "NAME" });
@@ -28,6 +29,7 @@ public static class GameSetup
         checks.Add(new ScriptCheck("bar", 1, 1, static (world, args) => CheckBar(world, args[0])) { Usage = "PROP|PROP_NONE" });
         Input.InputScriptChecks.AddTo(checks);
         PropScriptChecks.AddTo(checks);
+        Aids.HintScriptChecks.AddTo(checks);
         if (host.Options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);
     }
 
