@@ -24,14 +24,14 @@ public class ChapterWindowTests
     {
         var checks = new List<ViewCheck>
         {
-            new("title", "the start button", 850, 720, (0xa3, 0x61, 0x2f)),
+            ViewCheck.Pixel("title", "the start button", 850, 720, (0xa3, 0x61, 0x2f)),
         };
         // Every ring of the solved lock lights up: its top edge, 60 px above the node's centre.
         var (config, _) = HomeChapter.DrawnLock(new ContentRoot(Content));
         for (var i = 0; i < config.Nodes.Length; i++)
         {
             var place = config.Nodes[i].Place;
-            checks.Add(new("h2a-solved", $"the lit ring of node {i}", (int)place.X, (int)place.Y - 60, Lamp));
+            checks.Add(ViewCheck.Pixel("h2a-solved", $"the lit ring of node {i}", (int)place.X, (int)place.Y - 60, Lamp));
         }
         return checks;
     }
