@@ -133,6 +133,12 @@ public partial class QorManager : BaseObject
     public void GotoLevel(string level)
     {
         if (loadingLevel.Length > 0) return;
+        // A level that is not there must leave the current one playing, not half exited.
+        if (!World.Scenes.Exists("Level" + level))
+        {
+            Log.Error($"level '{level}' does not exist: there is no scene 'Level{level}'");
+            return;
+        }
         loadingLevel = level;
         On_LevelLoadingHandle?.Invoke(level);
         LevelExit(false);
