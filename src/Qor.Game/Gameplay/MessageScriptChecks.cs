@@ -6,13 +6,13 @@ using Qor.Game.Ui;
 namespace Qor.Game.Gameplay;
 
 /// <summary>
-/// Script check of the message board: <c>message DIALOG_ID</c> holds while the board shows that text,
-/// <c>message none</c> while it shows nothing.
+/// Script check of the message board: <c>message TEXT</c> holds while the board shows the dialogue text of that
+/// name or number, <c>message none</c> while it shows nothing. A text the tables lack never holds.
 /// </summary>
 public static class MessageScriptChecks
 {
     public static void AddTo(ScriptChecks checks) =>
-        checks.Add(new ScriptCheck("message", 1, 1, static (_, args) => CheckMessage(args[0])) { Usage = "DIALOG_ID|none" });
+        checks.Add(new ScriptCheck("message", 1, 1, static (_, args) => CheckMessage(args[0])) { Usage = "TEXT|none" });
 
     static string? CheckMessage(string wanted)
     {
@@ -20,6 +20,7 @@ public static class MessageScriptChecks
         var board = MessageBoard.Instance;
         var shown = board is { IsOpened: true } ? board.descLabel?.CurrentText ?? "" : "";
         var expected = id == DialogId.none ? "" : ConfigManager.GetDialogText(id);
+        if (id != DialogId.none && expected.Length == 0) return $"the dialogue table has no text {wanted}";
         return shown == expected ? null : $"the message board shows '{shown}'";
     }
 }

@@ -57,7 +57,7 @@ public class JournalPlaythroughTests
             # Tapped bare, the blank page only hints at the pressed lines.
             tap 960 560
             wait 3
-            expect message H4B_PageBlank
+            expect message 10815
             expect flag PencilUse off
             {Slot}
             wait 3
@@ -77,11 +77,11 @@ public class JournalPlaythroughTests
             wait 3
             expect flag TheDrossmereUnlock on
             expect saved Game_TheDrossmereUnlock 1
-            expect message H4B_SketchLook
+            expect message 10816
             wait 120
             tap 960 560
             wait 3
-            expect message H4B_PatternLook
+            expect message 10817
             """;
         var (code, output) = game.Run(first, "--level", "H4B");
         Assert.True(code == 0, output);
