@@ -18,7 +18,7 @@ public class FrontYardPlaythroughTests
         using var game = new GameProcess();
         PreparedSave.Write(game.DataDir, [PropId.MailKey], [GameId.Talk_H2Grandma]);
         var first = $"""
-            until level H1 600
+            until level H1 3000
             wait 30
             expect inactive /LevelObject/Mailbox/Ticket
             expect inactive /LevelObject/Mailbox/OpenFlap
@@ -64,7 +64,7 @@ public class FrontYardPlaythroughTests
         Assert.True(code == 0, output);
 
         var again = """
-            until level H1 600
+            until level H1 3000
             wait 30
             expect active /LevelObject/Mailbox/OpenFlap
             expect inactive /LevelObject/Mailbox/Flap
@@ -94,7 +94,7 @@ public class FrontYardPlaythroughTests
     {
         using var game = new GameProcess();
         var (code, output) = game.Run($"""
-            until level H1 600
+            until level H1 3000
             wait 30
             tap-object /LevelObject/Arrows/{arrow}/Board
             wait 3

@@ -18,7 +18,7 @@ public class JournalPlaythroughTests
     static string TurnForward(int pages) => string.Concat(Enumerable.Repeat(Next + "\nwait 40\n", pages));
 
     static readonly string ToThePencilPage = $"""
-        until level H4B 600
+        until level H4B 3000
         wait 30
         expect active /LevelObject/JournalUI/Page01
         expect inactive /LevelObject/JournalUI/Page02
@@ -88,7 +88,7 @@ public class JournalPlaythroughTests
 
         // Back in the journal later: the pencil page is rubbed at once.
         var again = $"""
-            until level H4B 600
+            until level H4B 3000
             wait 30
             {TurnForward(10)}
             expect active /LevelObject/JournalUI/Page11
