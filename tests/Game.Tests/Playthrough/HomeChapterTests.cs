@@ -38,7 +38,7 @@ public class HomeChapterTests
         var step = HomeChapter.Standalone(Content).Single(s => s.Name == name);
         using var game = new GameProcess();
         GivenSave.Write(game.DataDir, step.Given);
-        var (code, output) = game.Run(ChapterScript.Assemble([step]), Patience, "--seed", SeedText, "--level", step.Level);
+        var (code, output) = game.Run(ChapterScript.Assemble([step.Alone]), Patience, "--seed", SeedText, "--level", step.Level);
         Assert.True(code == 0, output);
     }
 }

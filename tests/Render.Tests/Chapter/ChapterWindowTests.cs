@@ -18,6 +18,9 @@ public class ChapterWindowTests
     static string SeedText => HomeChapter.Seed.ToString(CultureInfo.InvariantCulture);
 
     static readonly (byte R, byte G, byte B) Lamp = (0xff, 0xd6, 0x6b);
+    static readonly (byte R, byte G, byte B) Brass = (0xd8, 0xa5, 0x47);
+    static readonly (byte R, byte G, byte B) Paper = (0xf6, 0xef, 0xe2);
+    static readonly (byte R, byte G, byte B) Graphite = (0x90, 0x9b, 0xa4);
 
     /// <summary>What each view must show, by design pixel.</summary>
     static List<ViewCheck> Checks()
@@ -25,6 +28,12 @@ public class ChapterWindowTests
         var checks = new List<ViewCheck>
         {
             ViewCheck.Pixel("title", "the start button", 850, 720, (0xa3, 0x61, 0x2f)),
+            // The bar's slot (740 px right of and 400 px below the centre): the selection ring round the key.
+            ViewCheck.Pixel("inventory", "the selection ring", 1700, 876, Lamp),
+            ViewCheck.Pixel("inventory", "the mailbox key's brass", 1690, 938, Brass),
+            // The rubbed pencil page: graphite over the page, a switch of the pattern left bare in it.
+            ViewCheck.Share("h4b-pencil", "the graphite rubbing", (600, 280, 1400, 760), Graphite, 0.5),
+            ViewCheck.Pixel("h4b-pencil", "the first switch of the pattern", 578, 345, Paper),
         };
         // Every ring of the solved lock lights up: its top edge, 60 px above the node's centre.
         var (config, _) = HomeChapter.DrawnLock(new ContentRoot(Content));
@@ -44,7 +53,7 @@ public class ChapterWindowTests
         var chapter = HomeChapter.FirstRun(Content);
         Play(chapter, "");
         var standalone = HomeChapter.Standalone(Content);
-        foreach (var step in standalone) Play([step], step.Level, step.Given);
+        foreach (var step in standalone) Play([step.Alone], step.Level, step.Given);
 
         var failures = new List<string>();
         var all = Checks();

@@ -6,7 +6,7 @@ public static partial class HomeChapter
         until tappable /Manager/UI/MenuScene/StartButton {Reach}
         # view: title
         tap-object /Manager/UI/MenuScene/StartButton {Reach}
-        until level Blank {Reach}
+        until level Blank {Arrival}
         expect saved CurrentLevel Blank
         """);
 
