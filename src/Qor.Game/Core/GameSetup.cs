@@ -25,6 +25,7 @@ public static class GameSetup
         checks.Add(new ScriptCheck("bubble", 1, 1, static (_, args) => CheckBubble(args[0])) { Usage = "TALK_ID" });
         Input.InputScriptChecks.AddTo(checks);
         PropScriptChecks.AddTo(checks);
+        SoundScriptChecks.AddTo(checks);
         if (host.Options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);
     }
 
