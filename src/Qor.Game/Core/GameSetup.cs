@@ -16,6 +16,8 @@ public static class GameSetup
     {
         DataManager.Attach(host);
         ConfigManager.UseContent(host.Content);
+        Puzzles.PuzzleLibrary.UseContent(host.Content);
+        QorTool.UseLaunchSeed(host.Options.Seed);
         var checks = ScriptChecks.Of(host.World);
         checks.Add(new ScriptCheck("level", 1, 1, static (_, args) => CheckLevel(args[0])) { Usage = "NAME" });
         checks.Add(new ScriptCheck("saved", 2, 2, static (_, args) => CheckSaved(args[0], args[1])) { Usage = "KEY VALUE" });
@@ -26,6 +28,7 @@ public static class GameSetup
         Input.InputScriptChecks.AddTo(checks);
         PropScriptChecks.AddTo(checks);
         SoundScriptChecks.AddTo(checks);
+        Aids.HintScriptChecks.AddTo(checks);
         if (host.Options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);
     }
 

@@ -38,7 +38,10 @@ sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs <paramref name="script"/>; returns the exit code and everything the game wrote.</summary>
-    public (int ExitCode, string Output) Run(string script, params string[] extra)
+    public (int ExitCode, string Output) Run(string script, params string[] extra) => Run(script, TimeSpan.FromMinutes(2), extra);
+
+    /// <summary>Runs <paramref name="script"/>, ending the game when it takes longer than <paramref name="patience"/>; later arguments of <paramref name="extra"/> win.</summary>
+    public (int ExitCode, string Output) Run(string script, TimeSpan patience, params string[] extra)
     {
         var scriptPath = Path.Combine(Folder, $"script-{Guid.NewGuid():N}.txt");
         File.WriteAllText(scriptPath, script);
@@ -54,10 +57,10 @@ sealed class GameProcess : IDisposable
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
+        if (!process.WaitForExit(patience))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish within two minutes");
+            throw new TimeoutException($"the game did not finish within {patience.TotalSeconds} s");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
     }

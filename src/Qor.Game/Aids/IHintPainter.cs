@@ -1,0 +1,17 @@
+using Qor.Engine.Content;
+using Qor.Game.Config;
+
+namespace Qor.Game.Aids;
+
+/// <summary>
+/// Draws the answer picture of one puzzle kind from the puzzle's own data, so the picture can never drift from
+/// the board the player sees. One painter per puzzle kind, listed in <see cref="HintPictures"/>.
+/// </summary>
+public interface IHintPainter
+{
+    /// <summary>The hint table's <c>resourceId</c> of the puzzle this painter draws ("B5A").</summary>
+    string ResourceId { get; }
+
+    /// <summary>The picture of <paramref name="hint"/>; throws <see cref="InvalidDataException"/> naming the file when the data are faulty.</summary>
+    HintDrawing Paint(ContentRoot content, in HintVO hint);
+}
