@@ -50,8 +50,8 @@ public class LevelH2Tests
         expect flag SawUse off
         expect active /LevelObject/Planks
         expect inactive /LevelObject/ShovelSpot/Shovel
-        # The closed gate rattles; its round lock leads to the puzzle.
-        tap-object /LevelObject/GateBars
+        # The closed gate rattles (a tap on its bars, away from the lock); its round lock leads to the puzzle.
+        tap 460 700
         wait 3
         expect sound Iron_gate on
         expect level H2
@@ -102,7 +102,10 @@ public class LevelH2Tests
         # The planks stay gone without falling again, and the collected Shovel is not there twice.
         expect inactive /LevelObject/Planks
         expect sound H2SawUse off
-        expect inactive /LevelObject/ShovelSpot/Shovel
+        expect active /LevelObject/ShovelSpot
+        tap 1000 940
+        wait 40
+        expect props Shovel 1
         """;
 
     const string GateOpen = """
