@@ -1,5 +1,4 @@
 using Qor.Game.Core;
-using Qor.Game.Persistence;
 using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Game.Tests.Gameplay;
@@ -150,11 +149,7 @@ public class LevelH2Tests
     public void The_Saw_opens_the_cellar_hatch_for_the_Shovel_once_and_for_good()
     {
         using var game = new GameProcess();
-        PreparedSave.Write(game.DataDir, () =>
-        {
-            UserData.AddProp(PropId.Saw);
-            UserData.UnlockGame(GameId.Talk_H2Grandma);
-        });
+        PreparedSave.Write(game.DataDir, [PropId.Saw], [GameId.Talk_H2Grandma]);
         var (code, output) = game.Run(SawOnTheHatch, "--level", "H2");
         Assert.True(code == 0, output);
         (code, output) = game.Run(HatchLater, "--level", "H2");
@@ -165,11 +160,7 @@ public class LevelH2Tests
     public void With_the_lock_solved_the_gate_swings_open_once_and_the_stairs_lead_to_the_attic()
     {
         using var game = new GameProcess();
-        PreparedSave.Write(game.DataDir, () =>
-        {
-            UserData.UnlockGame(GameId.Talk_H2Grandma);
-            UserData.UnlockGame(GameId.UpstairDoorH2);
-        });
+        PreparedSave.Write(game.DataDir, [], [GameId.Talk_H2Grandma, GameId.UpstairDoorH2]);
         var (code, output) = game.Run(GateOpen, "--level", "H2");
         Assert.True(code == 0, output);
         (code, output) = game.Run(GateStaysOpen, "--level", "H2");
