@@ -113,8 +113,6 @@ public partial class GameH2A : ReplayMiniGame
         items = [.. tokens];
     }
 
-    public void UpdateInitCfg(StateH2A[] states, List<int> indexs) => UpdateInitCfg(states, indexs, false);
-
     /// <summary>Puts the token of entry i of <paramref name="indexs"/> on node i (-1 empties it), then draws the lines.</summary>
     public void UpdateInitCfg(StateH2A[] states, List<int> indexs, bool useTween)
     {

@@ -119,6 +119,9 @@ public sealed class H2AScreenTests : IDisposable
         Assert.True(f.audio.device.VoicesPlaying(screen.chime) > 0);
         Assert.True(screen.game.IsInvoking(BaseMiniGame.BackLevelCall));
         screen.Nodes[1].OnClick();
+        screen.game.ClickReplay();
+        Assert.False(screen.game.isReplaying);
+        f.Frames(40);
         Assert.Equal("1 2 0 3", Show(screen.Board()));
     }
 
