@@ -19,9 +19,9 @@ public sealed class B5AHintPainter : IHintPainter
     public const string BoardArt = "art/hints/board.svg";
     public const string SocketArt = "art/hints/b5a_socket.svg";
     public const string LampArt = "art/hints/b5a_lamp.svg";
-    const float LampSize = 64;
+    const float LampSize = 84;
     // The lamp sits just inside its side, where the puzzle screen mounts it.
-    const float LampInset = 26;
+    const float LampInset = 30;
 
     public string ResourceId => "B5A";
 
