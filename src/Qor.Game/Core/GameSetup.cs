@@ -16,6 +16,7 @@ public static class GameSetup
     {
         DataManager.Attach(host);
         ConfigManager.UseContent(host.Content);
+        Puzzles.PuzzleLibrary.UseContent(host.Content);
         QorTool.UseLaunchSeed(host.Options.Seed);
         var checks = ScriptChecks.Of(host.World);
         checks.Add(new ScriptCheck("level", 1, 1, static (_, args) => CheckLevel(args[0])) { Usage = "NAME" });
