@@ -13,10 +13,17 @@ public class HintWindowWindowTests
     const string HintButton = "/Manager/UI/GameScene/TopRight/HintButton";
     const string Pages = "/Manager/UI/HintWindow/Panel/Pages";
 
-    [Fact]
-    public void Over_a_puzzle_the_window_offers_the_puzzle_and_shows_its_drawn_answer_with_the_skip_button()
+    public static TheoryData<string, string> Puzzles => new()
     {
-        var (tab, answer) = Run("hint-puzzle", "HintPuzzleFixture");
+        // Screenshot name, level: the stair-gate lock, and the test screen whose hint row is the light grid's.
+        { "hint-h2a", "H2A" },
+        { "hint-b5a", "HintPuzzleFixture" },
+    };
+
+    [Theory, MemberData(nameof(Puzzles))]
+    public void Over_a_puzzle_the_window_offers_the_puzzle_and_shows_its_drawn_answer_with_the_skip_button(string name, string level)
+    {
+        var (tab, answer) = Run(name, level);
         using (var png = new PngPixels(tab))
         {
             // The card's ink frame and paper, the raised puzzle tab's brass.
@@ -26,9 +33,10 @@ public class HintWindowWindowTests
         }
         using (var png = new PngPixels(answer))
         {
-            // The drawn board's ink frame on the answer sheet, and the skip button below its right.
-            Assert.True(png.IsNear(700, 560, (0x2e, 0x2a, 0x3b), 24), $"board frame is {png.At(700, 560)}");
-            Assert.True(png.IsNear(380, 520, (0xff, 0xfb, 0xf2), 24), $"sheet is {png.At(380, 520)}");
+            // The sheet, the drawn board's ink frame and paper at its top edge (every picture fills the sheet's height), the skip button below.
+            Assert.True(png.IsNear(960, 255, (0xff, 0xfb, 0xf2), 24), $"sheet is {png.At(960, 255)}");
+            Assert.True(png.IsNear(960, 275, (0x2e, 0x2a, 0x3b), 24), $"board frame is {png.At(960, 275)}");
+            Assert.True(png.IsNear(960, 292, (0xf6, 0xef, 0xe2), 24), $"board paper is {png.At(960, 292)}");
             Assert.True(png.IsNear(1340, 870, (0xd9, 0x82, 0x3f), 30), $"skip button is {png.At(1340, 870)}");
         }
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Qor.Engine.Content;
 using Qor.Engine.Render;
 using Qor.Game.Config;
 using Qor.Game.Core;
@@ -25,8 +24,8 @@ public sealed class B5AHintPainter : IHintPainter
 
     public string ResourceId => "B5A";
 
-    public HintDrawing Paint(ContentRoot content, in HintVO hint) =>
-        Draw(PuzzleContent.Choose(PuzzleContent.LoadB5A(content)), HintPictures.PictureName(hint));
+    public HintDrawing? Paint(in HintVO hint) =>
+        PuzzleLibrary.Ready(PuzzleLibrary.B5A, "hint " + hint.id) is { } configs ? Draw(PuzzleContent.Choose(configs), HintPictures.PictureName(hint)) : null;
 
     /// <summary>The picture of <paramref name="config"/>'s answer.</summary>
     public static HintDrawing Draw(B5AConfig config, string name)
