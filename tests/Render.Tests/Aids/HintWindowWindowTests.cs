@@ -5,7 +5,7 @@ using Qor.Game.Ui;
 namespace Qor.Render.Tests.Aids;
 
 /// <summary>
-/// The hint window in a real window: over a puzzle screen with its tab, its drawn answer and the skip button,
+/// The hint window in a real window: over the puzzle screens with its tab, its drawn answer and the skip button,
 /// and over a plain level on the prop tab with a prop's picture.
 /// </summary>
 public class HintWindowWindowTests
@@ -15,9 +15,9 @@ public class HintWindowWindowTests
 
     public static TheoryData<string, string> Puzzles => new()
     {
-        // Screenshot name, level: the stair-gate lock, and the test screen whose hint row is the light grid's.
+        // Screenshot name, level: the stair-gate lock and the light grid (a stand-in screen until its own is built).
         { "hint-h2a", "H2A" },
-        { "hint-b5a", "HintPuzzleFixture" },
+        { "hint-b5a", "B5A" },
     };
 
     [Theory, MemberData(nameof(Puzzles))]
@@ -26,10 +26,11 @@ public class HintWindowWindowTests
         var (tab, answer) = Run(name, level);
         using (var png = new PngPixels(tab))
         {
-            // The card's ink frame and paper, the raised puzzle tab's brass.
+            // The card's ink frame and paper; the puzzle tab raised above the card's edge, the prop tab not.
             Assert.True(png.IsNear(250, 540, (0x2e, 0x2a, 0x3b), 24), $"card frame is {png.At(250, 540)}");
             Assert.True(png.IsNear(500, 700, (0xf6, 0xef, 0xe2), 24), $"card paper is {png.At(500, 700)}");
-            Assert.True(png.IsNear(360, 150, (0xd8, 0xa5, 0x47), 30), $"puzzle tab is {png.At(360, 150)}");
+            Assert.True(png.IsNear(360, 112, (0xd8, 0xa5, 0x47), 30), $"puzzle tab is {png.At(360, 112)}");
+            Assert.False(png.IsNear(700, 112, (0xd8, 0xa5, 0x47), 30), $"prop tab is raised: {png.At(700, 112)}");
         }
         using (var png = new PngPixels(answer))
         {
@@ -47,7 +48,10 @@ public class HintWindowWindowTests
         var (tab, answer) = Run("hint-prop", "Blank");
         using (var png = new PngPixels(tab))
         {
-            // The first prop of the strip (the match, its red head) in the selection ring, and the brass arrow beside it.
+            // The prop tab raised, the puzzle tab not; the first prop of the strip (the match, its red head) in the
+            // selection ring, and the brass arrow beside it.
+            Assert.True(png.IsNear(700, 112, (0xd8, 0xa5, 0x47), 30), $"prop tab is {png.At(700, 112)}");
+            Assert.False(png.IsNear(360, 112, (0xd8, 0xa5, 0x47), 30), $"puzzle tab is raised: {png.At(360, 112)}");
             Assert.True(png.IsNear(981, 425, (0xe0, 0x58, 0x4b), 30), $"match head is {png.At(981, 425)}");
             Assert.True(png.IsNear(330, 450, (0xd8, 0xa5, 0x47), 30), $"left arrow is {png.At(330, 450)}");
         }
@@ -117,9 +121,10 @@ public class HintWindowWindowTests
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy, overwrite: true);
         }
-        File.Copy(Path.Combine(Paths.RepositoryRoot, "tests", "Game.Tests", "Aids", "Fixtures", "LevelHintPuzzleFixture.yaml"),
-            Path.Combine(target, "scenes", "LevelHintPuzzleFixture.yaml"));
-        File.AppendAllText(Path.Combine(target, "Config", "hint.csv"), "HintPuzzleFixture,5001,B5A,2\n");
+        // The tables are read once per process, so the stand-in takes the light grid's own name and hint row.
+        var lightGrid = Path.Combine(target, "scenes", "LevelB5A.yaml");
+        if (!File.Exists(lightGrid))
+            File.Copy(Path.Combine(Paths.RepositoryRoot, "tests", "Game.Tests", "Aids", "Fixtures", "LevelHintPuzzleFixture.yaml"), lightGrid);
         return target;
     }
 }
