@@ -25,6 +25,16 @@ public class HomeChapterTests
         Assert.True(code == 0, output);
     }
 
+    [Fact]
+    public void The_house_plays_from_pims_room_to_the_rubbed_journal_page_in_one_run()
+    {
+        using var game = new GameProcess();
+        var house = HomeChapter.House(Content);
+        GivenSave.Write(game.DataDir, house[0].Given);
+        var (code, output) = game.Run(ChapterScript.Assemble(house), Patience, "--seed", SeedText, "--frames", Frames, "--level", house[0].Level);
+        Assert.True(code == 0, output);
+    }
+
     public static TheoryData<string> StandaloneSteps()
     {
         var names = new TheoryData<string>();

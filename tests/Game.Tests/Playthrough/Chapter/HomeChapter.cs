@@ -76,8 +76,12 @@ public static partial class HomeChapter
     /// <summary>The whole first run, in order, for the content under <paramref name="contentFolder"/>.</summary>
     public static IReadOnlyList<ChapterStep> FirstRun(string contentFolder) => [Title];
 
+    /// <summary>The house from Pim's room to the journal, in the critical path's order.</summary>
+    public static IReadOnlyList<ChapterStep> House(string contentFolder) =>
+        [Bedroom, HallFirst, FrontYard, HallCellar, StairLock(new ContentRoot(contentFolder)), HallStairs, Attic, Journal];
+
     /// <summary>Steps whose levels are in but cannot be reached along the chapter yet: each runs alone from its level.</summary>
-    public static IReadOnlyList<ChapterStep> Standalone(string contentFolder) => [FrontYard, StairLock(new ContentRoot(contentFolder)), Attic, Journal];
+    public static IReadOnlyList<ChapterStep> Standalone(string contentFolder) => House(contentFolder);
 
     /// <summary>The second start on the same data folder: the title's way back into the game.</summary>
     public static IReadOnlyList<ChapterStep> SecondRun => [Continue];
