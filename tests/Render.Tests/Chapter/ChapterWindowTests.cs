@@ -6,8 +6,8 @@ using Qor.Game.Tests.Playthrough.Chapter;
 namespace Qor.Render.Tests.Chapter;
 
 /// <summary>
-/// The chapter's playthrough in a real window: the same step lists as the headless run (the chapter in one
-/// game, steps not reachable along it yet each in a game of their own), photographed at each view mark into
+/// The chapter's playthrough in a real window: the same step lists as the headless run (the front end, and the
+/// house from Pim's room on), photographed at each view mark into
 /// out/screenshots/chapter/, and each picture checked for what it must show.
 /// </summary>
 public class ChapterWindowTests
@@ -21,6 +21,7 @@ public class ChapterWindowTests
     static readonly (byte R, byte G, byte B) Brass = (0xd8, 0xa5, 0x47);
     static readonly (byte R, byte G, byte B) Paper = (0xf6, 0xef, 0xe2);
     static readonly (byte R, byte G, byte B) Graphite = (0x90, 0x9b, 0xa4);
+    static readonly (byte R, byte G, byte B) Ink = (0x2e, 0x2a, 0x3b);
 
     /// <summary>What each view must show, by design pixel.</summary>
     static List<ViewCheck> Checks()
@@ -28,6 +29,12 @@ public class ChapterWindowTests
         var checks = new List<ViewCheck>
         {
             ViewCheck.Pixel("title", "the start button", 850, 720, (0xa3, 0x61, 0x2f)),
+            // Pim's room: the window's blue curtains and the toy rocket's red nose on the shelf.
+            ViewCheck.Pixel("h3", "the left curtain", 1121, 396, (0x4c, 0x7b, 0xd9)),
+            ViewCheck.Pixel("h3", "the toy rocket's nose", 819, 231, (0xe0, 0x58, 0x4b)),
+            // Grandma's first line: a paper bubble above her head with the line's ink in it.
+            ViewCheck.Share("h2-talk", "the speech bubble", (980, 470, 1410, 530), Paper, 0.6),
+            ViewCheck.Share("h2-talk", "the line in the bubble", (980, 470, 1410, 530), Ink, 0.02, 60),
             // The bar's slot (740 px right of and 400 px below the centre): the selection ring round the key.
             ViewCheck.Pixel("inventory", "the selection ring", 1700, 876, Lamp),
             ViewCheck.Pixel("inventory", "the mailbox key's brass", 1690, 938, Brass),
@@ -52,12 +59,12 @@ public class ChapterWindowTests
         foreach (var old in Directory.EnumerateFiles(Folder, "*.png")) File.Delete(old);
         var chapter = HomeChapter.FirstRun(Content);
         Play(chapter, "");
-        var standalone = HomeChapter.Standalone(Content);
-        foreach (var step in standalone) Play([step.Alone], step.Level, step.Given);
+        var house = HomeChapter.House(Content);
+        Play(house, house[0].Level, house[0].Given);
 
         var failures = new List<string>();
         var all = Checks();
-        var views = ChapterScript.Views([.. chapter, .. standalone]);
+        var views = ChapterScript.Views([.. chapter, .. house]);
         foreach (var view in views)
         {
             var file = Path.Combine(Folder, view + ".png");
