@@ -88,7 +88,9 @@ public partial class HintWindow
             answerText?.GameObject.SetActive(false);
             answerLabel?.GameObject.SetActive(true);
             if (isPayAnswerShow) Log.Warning($"hint picture {id}: showing the line instead");
-            answerLabel?.ChangeDialog(isPayAnswerShow ? CurrentHintVO.dialogId : ConfigManager.ExchangeDialogId(id));
+            if (isPayAnswerShow) answerLabel?.ChangeDialog(CurrentHintVO.dialogId);
+            else if (IdentifierText.TryParse<DialogId>(id, out var line)) answerLabel?.ChangeDialog(line);
+            else Log.Error($"hint answer '{id}' names no dialogue text");
         }
         viewTween?.Play(true);
         CheckShowSkipOption();
