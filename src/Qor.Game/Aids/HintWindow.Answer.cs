@@ -87,8 +87,11 @@ public partial class HintWindow
             answerText?.Clear();
             answerText?.GameObject.SetActive(false);
             answerLabel?.GameObject.SetActive(true);
-            if (isPayAnswerShow) Log.Warning($"hint picture {id}: showing the line instead");
-            if (isPayAnswerShow) answerLabel?.ChangeDialog(CurrentHintVO.dialogId);
+            if (isPayAnswerShow)
+            {
+                Log.Warning($"hint picture {id}: showing the line instead");
+                answerLabel?.ChangeDialog(CurrentHintVO.dialogId);
+            }
             else if (IdentifierText.TryParse<DialogId>(id, out var line)) answerLabel?.ChangeDialog(line);
             else Log.Error($"hint answer '{id}' names no dialogue text");
         }
