@@ -3,7 +3,9 @@ using System.Text;
 using Qor.Engine.Content;
 using Qor.Game.Core;
 using Qor.Game.Puzzles;
+using Qor.Game.Persistence;
 using Qor.Game.Tests.Playthrough;
+using Qor.Game.Tests.Playthrough.Chapter;
 using Qor.Tools.PuzzleSolver;
 
 namespace Qor.Game.Tests.Puzzles;
@@ -26,12 +28,20 @@ public class B5APlaythroughTests
     public void A_script_solves_the_drawn_lens_wiring_with_real_drags_and_the_door_tries_the_lamp_room(int seed, int drawn)
     {
         using var game = new GameProcess();
-        SeededSave.Write(game.DataDir, seed);
+        GivenSave.Write(game.DataDir, new Dictionary<string, string> { ["RandomSeed"] = seed.ToString(CultureInfo.InvariantCulture) });
         var config = PuzzleContent.LoadB5A(new ContentRoot(Path.Combine(GameProcess.RepositoryRoot, "content")))[drawn];
         var (code, output) = game.Run(Script(config), "--level", "B5A");
         Assert.True(code == 0, output);
         Assert.Contains("level 'B5' does not exist", output);
-        Assert.Equal("1", SeededSave.Read(game.DataDir, "Game_" + nameof(GameId.LightHouseOpenLight)));
+        Assert.Equal("1", Saved(game.DataDir, "Game_" + nameof(GameId.LightHouseOpenLight)));
+    }
+
+    /// <summary>The value the run left in the save file under the user's <paramref name="key"/>, or null.</summary>
+    static string? Saved(string dataDir, string key)
+    {
+        var save = new SaveDataForNone();
+        Assert.True(save.SetSaveData(File.ReadAllBytes(Path.Combine(dataDir, "savedatas", "savedata_beta2.sav"))));
+        return save.HasKey("beta2_" + key) ? save.GetString("beta2_" + key, "") : null;
     }
 
     static string Script(B5AConfig config)

@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Qor.Engine.Content;
 using Qor.Game.Puzzles;
 using Qor.Game.Tests.Playthrough;
+using Qor.Game.Tests.Playthrough.Chapter;
 using Qor.Tools.PuzzleSolver;
 
 namespace Qor.Game.Tests.Puzzles;
@@ -33,7 +35,7 @@ public class H2APlaythroughTests
         var content = game.CopyContentWith();
         var hall = Path.Combine(content, "scenes", "LevelH2.yaml");
         if (!File.Exists(hall)) File.Copy(Path.Combine(GameProcess.RepositoryRoot, "tests", "Game.Tests", "Puzzles", "Fixtures", "LevelH2.yaml"), hall);
-        SeededSave.Write(game.DataDir, seed);
+        GivenSave.Write(game.DataDir, new Dictionary<string, string> { ["RandomSeed"] = seed.ToString(CultureInfo.InvariantCulture) });
 
         var config = PuzzleContent.LoadH2A(new ContentRoot(content))[drawn];
         var (code, output) = game.Run(Script(config, Groups[drawn]), "--content", content, "--level", "H2A");
