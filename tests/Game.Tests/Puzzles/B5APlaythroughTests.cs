@@ -48,7 +48,8 @@ public class B5APlaythroughTests
     {
         var moves = B5ASolver.Solve(config).Moves!;
         var s = new StringBuilder();
-        s.AppendLine("until level B5A 600");
+        // The level is read on a worker thread; a busy machine may take many fast headless frames to deliver it.
+        s.AppendLine("until level B5A 3000");
         s.AppendLine("# The level fades in first, and takes no drags while it does.");
         s.AppendLine("wait 40");
         s.AppendLine("expect flag LightHouseOpenLight off");

@@ -56,7 +56,7 @@ public class B5AWindowTests
     static string Script(IReadOnlyList<B5ASlide> moves, string unsolved, string rays, string solved)
     {
         var s = new StringBuilder();
-        s.AppendLine("until level B5A 600");
+        s.AppendLine("until level B5A 3000");
         s.AppendLine("wait 40");
         s.AppendLine("screenshot " + unsolved);
         // The picture is taken at the end of a later frame: nothing may move before then.
