@@ -7,8 +7,15 @@ namespace Qor.Render.Tests.Chapter;
 sealed record ViewCheck(string View, string What, Func<PngPixels, string?> Test)
 {
     /// <summary>The pixel at (x, y) shows the element in its colour.</summary>
+    public ViewCheck(string view, string what, int x, int y, (byte R, byte G, byte B) colour, int tolerance = 24)
+        : this(view, what, PixelTest(x, y, colour, tolerance)) { }
+
+    /// <summary>The pixel at (x, y) shows the element in its colour.</summary>
     public static ViewCheck Pixel(string view, string what, int x, int y, (byte R, byte G, byte B) colour, int tolerance = 24) =>
-        new(view, what, png => png.IsNear(x, y, colour, tolerance) ? null : $"({x}, {y}) is {png.At(x, y)}, not {colour}");
+        new(view, what, x, y, colour, tolerance);
+
+    static Func<PngPixels, string?> PixelTest(int x, int y, (byte R, byte G, byte B) colour, int tolerance) =>
+        png => png.IsNear(x, y, colour, tolerance) ? null : $"({x}, {y}) is {png.At(x, y)}, not {colour}";
 
     /// <summary>At least <paramref name="share"/> of the box's pixels are near <paramref name="colour"/> (text, an outline, a band).</summary>
     public static ViewCheck Share(string view, string what, (int Left, int Top, int Right, int Bottom) box, (byte R, byte G, byte B) colour, double share, int tolerance = 24) =>

@@ -81,7 +81,7 @@ public static partial class HomeChapter
         [Bedroom, HallFirst, FrontYard, HallCellar, StairLock(new ContentRoot(contentFolder)), HallStairs, Attic, Journal];
 
     /// <summary>Steps whose levels are in but cannot be reached along the chapter yet: each runs alone from its level.</summary>
-    public static IReadOnlyList<ChapterStep> Standalone(string contentFolder) => House(contentFolder);
+    public static IReadOnlyList<ChapterStep> Standalone(string contentFolder) => [Dream, .. House(contentFolder)];
 
     /// <summary>The second start on the same data folder: the title's way back into the game.</summary>
     public static IReadOnlyList<ChapterStep> SecondRun => [Continue];
