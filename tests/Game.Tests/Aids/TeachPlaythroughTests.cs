@@ -1,0 +1,69 @@
+using Qor.Game.Tests.Playthrough;
+
+namespace Qor.Game.Tests.Aids;
+
+/// <summary>The real game, headless, in the teaching level with its tutorial running: every step passed by real taps, then out through the door.</summary>
+public class TeachPlaythroughTests
+{
+    const string Hand = "/Manager/UI/Guide/Panel/Hand/TapArea";
+
+    static readonly string WholeTutorial = $"""
+        until level Teach 600
+        expect music TeachMusic
+        until guide 0 600
+        # The level fades in first, and takes no taps while it does.
+        wait 40
+        # The welcome counts a tap anywhere.
+        tap 300 300
+        until guide 1 30
+        # Only the hand counts: the door and the key stay out of reach under the dark layer.
+        tap-object /LevelObject/Door/Keyhole
+        wait 3
+        expect guide 1
+        tap-object {Hand}
+        until guide 2 30
+        tap-object {Hand}
+        until guide 3 30
+        wait 40
+        expect props SandClockKey 1
+        expect saved HadProp_SandClockKey 1
+        tap-object {Hand}
+        until guide 4 30
+        tap-object {Hand}
+        until guide 5 30
+        expect selected SandClockKey
+        tap-object {Hand}
+        until guide 6 30
+        expect props SandClockKey 0
+        expect selected PROP_NONE
+        expect flag SandClockKeyUse on
+        expect saved Anim_SandClockKeyUse 1
+        expect active /LevelObject/Door/Doorway
+        expect inactive /LevelObject/Door/Keyhole
+        tap-object {Hand}
+        until guide 7 30
+        tap-object {Hand}
+        until guide 8 30
+        tap-object {Hand}
+        until guide 9 30
+        tap-object {Hand}
+        until guide 11 30
+        tap-object {Hand}
+        until guide none 30
+        expect inactive /Manager/UI/Guide/Panel
+        # Free again: the open door leads out, through a fade, to the intro.
+        wait 60
+        tap-object /LevelObject/Door/Doorway
+        until screen Intro 180
+        expect saved Game_SandClockKeyUse 1
+        expect saved Prop_SandClockKey 0
+        """;
+
+    [Fact]
+    public void The_tutorial_passes_step_by_step_on_real_taps_and_its_door_leads_to_the_intro()
+    {
+        using var game = new GameProcess();
+        var (code, output) = game.Run(WholeTutorial, "--level", "Teach");
+        Assert.True(code == 0, output);
+    }
+}
