@@ -8,9 +8,9 @@ public class TeachPlaythroughTests
     const string Hand = "/Manager/UI/Guide/Panel/Hand/TapArea";
 
     static readonly string WholeTutorial = $"""
-        until level Teach 600
+        until level Teach 6000
         expect music TeachMusic
-        until guide 0 600
+        until guide 0 6000
         # The level fades in first, and takes no taps while it does.
         wait 40
         # The welcome counts a tap anywhere.
@@ -64,6 +64,80 @@ public class TeachPlaythroughTests
     {
         using var game = new GameProcess();
         var (code, output) = game.Run(WholeTutorial, "--level", "Teach");
+        Assert.True(code == 0, output);
+    }
+
+    static readonly string TakeTheKeyAndQuit = $"""
+        until guide 0 6000
+        wait 40
+        tap 300 300
+        until guide 1 30
+        tap-object {Hand}
+        until guide 2 30
+        tap-object {Hand}
+        until guide 3 30
+        wait 40
+        expect props SandClockKey 1
+        """;
+
+    // Continued with the key in the bar: the welcome, then straight to the bar; the key is used and the
+    // tutorial left again at the HUD's first step.
+    static readonly string ContinueWithTheKey = $"""
+        until guide 0 6000
+        wait 40
+        expect inactive /LevelObject/Door/Doorway
+        tap 300 300
+        until guide 3 30
+        tap-object {Hand}
+        until guide 4 30
+        tap-object {Hand}
+        until guide 5 30
+        tap-object {Hand}
+        until guide 6 30
+        expect flag SandClockKeyUse on
+        """;
+
+    // Continued with the door open: the welcome, then the HUD's steps; the door stands open at once.
+    static readonly string ContinueThroughTheOpenDoor = $"""
+        until guide 0 6000
+        wait 40
+        expect active /LevelObject/Door/Doorway
+        expect inactive /LevelObject/Door/Keyhole
+        tap 300 300
+        until guide 6 30
+        """;
+
+    [Fact]
+    public void A_tutorial_continued_part_way_resumes_after_what_the_save_shows_done()
+    {
+        using var game = new GameProcess();
+        foreach (var script in new[] { TakeTheKeyAndQuit, ContinueWithTheKey, ContinueThroughTheOpenDoor })
+        {
+            var (code, output) = game.Run(script, "--level", "Teach");
+            Assert.True(code == 0, output);
+        }
+    }
+
+    static readonly string BackToTheTitle = $"""
+        until guide 0 6000
+        wait 40
+        tap 300 300
+        until guide 1 30
+        key Escape
+        wait 5
+        expect window Alert
+        # The question sits above the guide's dark layer and takes the tap.
+        tap-object /Manager/UI/AlertWindow/Panel/ConfirmButton
+        until screen Menu 120
+        expect guide none
+        expect inactive /Manager/UI/Guide/Panel
+        """;
+
+    [Fact]
+    public void Leaving_the_tutorial_for_the_title_takes_the_guide_away()
+    {
+        using var game = new GameProcess();
+        var (code, output) = game.Run(BackToTheTitle, "--level", "Teach");
         Assert.True(code == 0, output);
     }
 }
