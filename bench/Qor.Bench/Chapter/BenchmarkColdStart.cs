@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 namespace Qor.Bench.Chapter;
 
@@ -11,10 +14,19 @@ namespace Qor.Bench.Chapter;
 /// quitting, read from the game's log.
 /// </summary>
 [MemoryDiagnoser]
-[InProcess]
-[SimpleJob(RunStrategy.Monitoring, warmupCount: 1, iterationCount: 8)]
+[Config(typeof(ProcessRuns))]
 public class BenchmarkColdStart
 {
+    /// <summary>One job: a warm-up start and eight measured ones, run from the bench's own folder where Qor.App is built.</summary>
+    sealed class ProcessRuns : ManualConfig
+    {
+        public ProcessRuns() => AddJob(Job.Default
+            .WithStrategy(RunStrategy.Monitoring)
+            .WithWarmupCount(1)
+            .WithIterationCount(8)
+            .WithToolchain(InProcessEmitToolchain.Instance));
+    }
+
     TitleLaunch launch = null!;
 
     [ParamsSource(nameof(Displays))]

@@ -7,7 +7,7 @@ namespace Qor.Game.Puzzles;
 /// <summary>
 /// A node of the node-sliding lock. A tap sends its token along a line to the first empty node of
 /// <see cref="bindStates"/>; with every neighbour taken it refuses (sound and a shake of the token).
-/// It shows a brass ring, lit once the lock opens, and a faint outline of the kind it wants.
+/// It shows a brass ring, lit once the lock opens, and a badge with a faint outline of the kind it wants.
 /// </summary>
 public partial class StateH2A : BaseLevelItem
 {
@@ -18,7 +18,7 @@ public partial class StateH2A : BaseLevelItem
     public SpriteRenderer? ring;
     public string ringIcon = "";
     public string litRingIcon = "";
-    /// <summary>Shows the faint outline of <see cref="currentType"/>.</summary>
+    /// <summary>The badge with the faint outline of <see cref="currentType"/>.</summary>
     public SpriteRenderer? outline;
     /// <summary>Outline pictures indexed by kind; an empty entry (as for <see cref="ItemType.none"/>) shows none.</summary>
     public string[] outlineIcons = [];
