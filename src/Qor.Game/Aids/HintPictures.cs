@@ -13,7 +13,7 @@ namespace Qor.Game.Aids;
 public static class HintPictures
 {
     /// <summary>Every puzzle kind that can draw its answer.</summary>
-    public static readonly IReadOnlyList<IHintPainter> Painters = [new B5AHintPainter()];
+    public static readonly IReadOnlyList<IHintPainter> Painters = [new H2AHintPainter(), new B5AHintPainter()];
 
     /// <summary>
     /// The picture's name by the hint's type: the resource itself for a prop, "_1" after it for a fixed puzzle, and
@@ -35,7 +35,7 @@ public static class HintPictures
 
     /// <summary>
     /// The answer picture of <paramref name="hint"/>; null, with the reason logged, when its puzzle has no painter
-    /// or its data cannot be read.
+    /// or its configurations cannot be read. Puzzles come from <see cref="Puzzles.PuzzleLibrary"/>, read off the main thread.
     /// </summary>
     public static HintDrawing? Paint(ContentRoot content, in HintVO hint)
     {
@@ -45,19 +45,8 @@ public static class HintPictures
             Log.Error($"hint '{hint.id}': a prop hint's key must be a prop's number");
             return null;
         }
-        if (PainterOf(hint.resourceId) is not { } puzzle)
-        {
-            Log.Warning($"hint '{hint.id}': no painter draws the answer of '{hint.resourceId}'");
-            return null;
-        }
-        try
-        {
-            return puzzle.Paint(content, hint);
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException)
-        {
-            Log.Error($"hint '{hint.id}': {e.Message}");
-            return null;
-        }
+        if (PainterOf(hint.resourceId) is { } puzzle) return puzzle.Paint(hint);
+        Log.Warning($"hint '{hint.id}': no painter draws the answer of '{hint.resourceId}'");
+        return null;
     }
 }

@@ -31,11 +31,6 @@ public partial class GameH2A : ReplayMiniGame
     /// <summary>The short flourish of the opened lock.</summary>
     public AudioClip? unlockClip;
 
-    H2AConfig? config;
-
-    /// <summary>The configuration on the board; null until it is built.</summary>
-    public H2AConfig? Config => config;
-
     protected override void OnRevertCacheData()
     {
         base.OnRevertCacheData();
@@ -62,8 +57,7 @@ public partial class GameH2A : ReplayMiniGame
         var index = gameIndex >= 0 && gameIndex < cfgs.Length ? gameIndex : PuzzleContent.ChooseIndex(cfgs.Length);
         for (var i = 0; i < cfgs.Length; i++) cfgs[i].list?.SetActive(i == index);
         selectCfg = cfgs[index];
-        config = configs[index];
-        Build(selectCfg, config);
+        Build(selectCfg, configs[index]);
         UpdateInitCfg(selectCfg.states, selectCfg.matchItemIndexs, false);
         for (var i = 0; i < selectCfg.states.Length; i++) selectCfg.states[i].UpdateLook(false);
     }
@@ -112,8 +106,6 @@ public partial class GameH2A : ReplayMiniGame
         }
         items = [.. tokens];
     }
-
-    public void UpdateInitCfg(StateH2A[] states, List<int> indexs) => UpdateInitCfg(states, indexs, false);
 
     /// <summary>Puts the token of entry i of <paramref name="indexs"/> on node i (-1 empties it), then draws the lines.</summary>
     public void UpdateInitCfg(StateH2A[] states, List<int> indexs, bool useTween)

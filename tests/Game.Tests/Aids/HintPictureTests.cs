@@ -17,11 +17,28 @@ public sealed class HintPictureTests : IDisposable
     readonly PersistenceFixture persistence = new();
     static readonly ContentRoot Content = ContentTables.root;
     static readonly List<B5AConfig> LightGrids = PuzzleContent.LoadB5A(Content);
+    static readonly List<H2AConfig> Locks = PuzzleContent.LoadH2A(Content);
     static readonly HintVO LightGridHint = new("B5A", (DialogId)5001, "B5A", (int)HintType.randomGame);
+    static readonly HintVO LockHint = new("H2A", (DialogId)5007, "H2A", (int)HintType.randomGame);
 
-    public HintPictureTests() => PersistenceFixture.Load();
+    public HintPictureTests()
+    {
+        PersistenceFixture.Load();
+        UseContent(Content);
+    }
 
-    public void Dispose() => persistence.Dispose();
+    public void Dispose()
+    {
+        PuzzleLibrary.Reset();
+        persistence.Dispose();
+    }
+
+    /// <summary>Reads the configurations from <paramref name="content"/> as the game does at start-up, and waits for the reads.</summary>
+    static void UseContent(ContentRoot content)
+    {
+        PuzzleLibrary.UseContent(content);
+        Task.WhenAll(Task.WhenAny(PuzzleLibrary.H2A), Task.WhenAny(PuzzleLibrary.B5A)).Wait();
+    }
 
     public static TheoryData<string, HintType, int, string> Names => new()
     {
@@ -71,15 +88,55 @@ public sealed class HintPictureTests : IDisposable
         Assert.True(B5ARules.IsSolved(config.Width, config.Height, config.Lights, config.Answer), $"{config.Name}: the answer shown lights nothing of use");
     }
 
+    [Theory, MemberData(nameof(LightGridIndices))]
+    public void The_lock_picture_shows_every_node_of_its_configuration_holding_a_token_of_its_kind(int index)
+    {
+        var config = Locks[index];
+        var drawing = H2AHintPainter.Draw(config, "H2A");
+        var tokens = new List<StateH2A.ItemType>();
+        for (var node = 0; node < config.Nodes.Length; node++)
+        {
+            var center = H2AHintPainter.NodeCenter(config, node);
+            var kind = config.Nodes[node].Kind;
+            var drawn = drawing.Shapes.Where(s => s.Center == center && s.Source.Contains("token_")).ToList();
+            if (kind == StateH2A.ItemType.none)
+            {
+                Assert.Empty(drawn);
+                continue;
+            }
+            Assert.True(H2AHintPainter.TokenArt(kind) == Assert.Single(drawn).Source, $"node {node} holds {drawn[0].Source}, not {kind}");
+            tokens.Add(kind);
+        }
+        // The goal holds the very tokens the lock starts with, one per node of a kind.
+        var start = config.StartTokens().Where(t => t != StateH2A.ItemType.none).Order();
+        Assert.Equal(start, tokens.Order());
+        Assert.True(H2ARules.IsSolved(config, [.. config.Nodes.Select(n => n.Kind)]), $"{config.Name}: the picture's arrangement does not open the lock");
+        Assert.Equal(H2ARules.Links(config).Count, drawing.Shapes.Count(s => s.Kind == HintShapeKind.Fill));
+    }
+
+    [Fact]
+    public void Every_picture_of_every_configuration_draws_with_art_the_game_ships()
+    {
+        var drawings = LightGrids.Select(c => B5AHintPainter.Draw(c, c.Name)).Concat(Locks.Select(c => H2AHintPainter.Draw(c, c.Name)));
+        foreach (var drawing in drawings)
+            foreach (var shape in drawing.Shapes.Where(s => s.Kind == HintShapeKind.Picture))
+                Assert.True(Content.Exists(shape.Source), $"{drawing.Name}: {shape.Source} is not in the content");
+    }
+
     public static TheoryData<int, int> SeedsAndVariants => new() { { 1, 0 }, { 2, 2 }, { 5, 1 }, { 42, 2 } };
 
     [Theory, MemberData(nameof(SeedsAndVariants))]
     public void The_window_draws_the_configuration_the_puzzle_plays_for_the_stored_seed(int seed, int variant)
     {
         UserData.RandomSeed = seed;
-        Assert.Same(LightGrids[variant], PuzzleContent.Choose(LightGrids));
-        var painted = HintPictures.Paint(Content, LightGridHint)!;
-        var expected = B5AHintPainter.Draw(LightGrids[variant], $"B5A_{variant + 1}");
+        Assert.Equal(variant, PuzzleContent.ChooseIndex(PuzzleContent.ConfigCount));
+        AssertSameDrawing(B5AHintPainter.Draw(LightGrids[variant], $"B5A_{variant + 1}"), HintPictures.Paint(Content, LightGridHint));
+        AssertSameDrawing(H2AHintPainter.Draw(Locks[variant], $"H2A_{variant + 1}"), HintPictures.Paint(Content, LockHint));
+    }
+
+    static void AssertSameDrawing(HintDrawing expected, HintDrawing? painted)
+    {
+        Assert.NotNull(painted);
         Assert.Equal(expected.Name, painted.Name);
         Assert.Equal(expected.Shapes, painted.Shapes);
     }
@@ -92,6 +149,8 @@ public sealed class HintPictureTests : IDisposable
         {
             Directory.CreateDirectory(Path.Combine(folder, "puzzles"));
             File.WriteAllText(Path.Combine(folder, PuzzleContent.B5APath), "config broken\nsize 4 4\nrow R R\n");
+            File.Copy(Path.Combine(Content.Directory, PuzzleContent.H2APath), Path.Combine(folder, PuzzleContent.H2APath));
+            UseContent(new ContentRoot(folder));
             Assert.Null(HintPictures.Paint(new ContentRoot(folder), LightGridHint));
             Assert.Contains(persistence.Messages(LogLevel.Error), m => m.Contains("puzzles/B5A.txt:3"));
         }

@@ -56,7 +56,8 @@ public class H2APlaythroughTests
     {
         var board = "/LevelObject/Game/" + group;
         var s = new StringBuilder();
-        s.AppendLine("until level H2A 600");
+        s.AppendLine("# Headless frames do not wait for the scene read on a worker thread: a busy machine needs many.");
+        s.AppendLine("until level H2A 3000");
         s.AppendLine("# The level fades in first, and takes no taps while it does.");
         s.AppendLine("wait 40");
         s.AppendLine("expect flag UpstairDoorH2 off");
@@ -84,7 +85,7 @@ public class H2APlaythroughTests
         foreach (var move in H2ASolver.Solve(config).Moves!) Play(s, config, board, tokens, tokenOn, move.Node);
         s.AppendLine("expect flag UpstairDoorH2 on");
         s.AppendLine("expect level H2A");
-        s.AppendLine("until level H2 300");
+        s.AppendLine("until level H2 3000");
         s.AppendLine("expect saved Game_UpstairDoorH2 1");
         return s.ToString();
     }

@@ -12,7 +12,7 @@ namespace Qor.Game.Tests.Puzzles;
 /// <summary>
 /// A stair-gate lock screen made in code in the mini-game fixture's world: a node template with a ring and a
 /// badge, a token template with its slide and wiggle, a line pool, one group per configuration, a reset spin,
-/// and a chime. The screen does not draw on entry; <see cref="Show"/> builds the configurations given.
+/// and a chime. Unless told to build from the game's configurations on entry, <see cref="Show"/> builds the ones given.
 /// </summary>
 sealed class H2AScreen
 {
@@ -23,7 +23,7 @@ sealed class H2AScreen
     public readonly Engine.Audio.AudioClip chime = AudioFixture.Clip("chime", 0.25f);
     readonly MiniGameFixture f;
 
-    public H2AScreen(MiniGameFixture fixture, int groups)
+    public H2AScreen(MiniGameFixture fixture, int groups, BaseMiniGame.RevertCondition build = BaseMiniGame.RevertCondition.none)
     {
         f = fixture;
         var root = f.World.CreateObject("Lock");
@@ -64,7 +64,7 @@ sealed class H2AScreen
         game = (GameH2A)root.AddComponent(new GameH2A
         {
             gameId = GameId.UpstairDoorH2,
-            revertCacheCondition = BaseMiniGame.RevertCondition.none,
+            revertCacheCondition = build,
             cfgs = cfgs,
             nodeTemplate = node,
             tokenTemplate = token,

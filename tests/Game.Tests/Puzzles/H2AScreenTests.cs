@@ -10,7 +10,11 @@ public sealed class H2AScreenTests : IDisposable
 {
     readonly MiniGameFixture f = new();
 
-    public void Dispose() => f.Dispose();
+    public void Dispose()
+    {
+        PuzzleLibrary.Reset();
+        f.Dispose();
+    }
 
     // The rules' star of four: node 0 tries 1, 2, 3 in that order; the outer nodes know only node 0.
     static H2AConfig Star(string tokens) => H2AScreen.Row("star", "1 2 2 3", tokens, [1, 2, 3], [0], [0], [0]);
@@ -119,6 +123,9 @@ public sealed class H2AScreenTests : IDisposable
         Assert.True(f.audio.device.VoicesPlaying(screen.chime) > 0);
         Assert.True(screen.game.IsInvoking(BaseMiniGame.BackLevelCall));
         screen.Nodes[1].OnClick();
+        screen.game.ClickReplay();
+        Assert.False(screen.game.isReplaying);
+        f.Frames(40);
         Assert.Equal("1 2 0 3", Show(screen.Board()));
     }
 
@@ -155,5 +162,43 @@ public sealed class H2AScreenTests : IDisposable
         f.Frames(3);
         Assert.True(UserData.GameIsUnLock(GameId.UpstairDoorH2));
         Assert.False(f.Played(AudioId.H2AItemMove));
+    }
+
+    [Fact]
+    public void On_entry_the_screen_builds_the_drawn_lock_once_the_file_has_been_read()
+    {
+        UserData.RandomSeed = 2;
+        PuzzleLibrary.UseContent(ContentRoot.Locate());
+        var screen = new H2AScreen(f, 3, BaseMiniGame.RevertCondition.onStart);
+        for (var i = 0; i < 300 && screen.game.selectCfg is null; i++)
+        {
+            f.Frames(1);
+            Thread.Sleep(1);
+        }
+        Assert.Same(screen.game.cfgs[2], screen.game.selectCfg);
+        var lattice = PuzzleContent.LoadH2A(ContentRoot.Locate())[2];
+        Assert.Equal(Show(lattice.StartTokens()), Show(screen.Board()));
+    }
+
+    [Fact]
+    public void A_faulty_lock_file_is_reported_with_its_line_and_the_screen_stays_empty()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "qor-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "puzzles"));
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "puzzles", "H2A.txt"), "config a\nnode 1 0 800 560 : 7\n");
+            PuzzleLibrary.UseContent(new ContentRoot(folder));
+            var screen = new H2AScreen(f, 3, BaseMiniGame.RevertCondition.onStart);
+            for (var i = 0; i < 300 && f.Errors().Length == 0; i++)
+            {
+                f.Frames(1);
+                Thread.Sleep(1);
+            }
+            Assert.Contains(f.Errors(), static e => e.Contains("puzzles/H2A.txt:2:1: node 0 of 'a' names node 7", StringComparison.Ordinal));
+            Assert.Null(screen.game.selectCfg);
+            Assert.Empty(screen.game.items);
+        }
+        finally { Directory.Delete(folder, true); }
     }
 }

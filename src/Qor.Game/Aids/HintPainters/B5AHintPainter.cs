@@ -1,5 +1,4 @@
 using System.Numerics;
-using Qor.Engine.Content;
 using Qor.Engine.Render;
 using Qor.Game.Config;
 using Qor.Game.Core;
@@ -19,14 +18,14 @@ public sealed class B5AHintPainter : IHintPainter
     public const string BoardArt = "art/hints/board.svg";
     public const string SocketArt = "art/hints/b5a_socket.svg";
     public const string LampArt = "art/hints/b5a_lamp.svg";
-    const float LampSize = 64;
+    const float LampSize = 84;
     // The lamp sits just inside its side, where the puzzle screen mounts it.
-    const float LampInset = 26;
+    const float LampInset = 30;
 
     public string ResourceId => "B5A";
 
-    public HintDrawing Paint(ContentRoot content, in HintVO hint) =>
-        Draw(PuzzleContent.Choose(PuzzleContent.LoadB5A(content)), HintPictures.PictureName(hint));
+    public HintDrawing? Paint(in HintVO hint) =>
+        PuzzleLibrary.Ready(PuzzleLibrary.B5A, "hint " + hint.id) is { } configs ? Draw(PuzzleContent.Choose(configs), HintPictures.PictureName(hint)) : null;
 
     /// <summary>The picture of <paramref name="config"/>'s answer.</summary>
     public static HintDrawing Draw(B5AConfig config, string name)
