@@ -13,11 +13,18 @@ public sealed class GuideHudTests : IDisposable
 {
     readonly GuideScene g = new();
 
-    public GuideHudTests() => GUIControl.Reset();
+    // Without the controller module the door leaves at once, with no fade to wait for.
+    public GuideHudTests()
+    {
+        GUIControl.Reset();
+        ObjectControl.ResetStatics();
+        EffectManager.Reset();
+    }
 
     public void Dispose()
     {
         GUIControl.Reset();
+        EffectManager.Reset();
         g.Dispose();
     }
 
