@@ -32,6 +32,7 @@ public static class GameSetup
         Input.InputScriptChecks.AddTo(checks);
         PropScriptChecks.AddTo(checks);
         GuideScriptChecks.AddTo(checks);
+        SoundScriptChecks.AddTo(checks);
         MessageScriptChecks.AddTo(checks);
         Aids.HintScriptChecks.AddTo(checks);
         if (host.Options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);
