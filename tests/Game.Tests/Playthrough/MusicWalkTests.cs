@@ -6,10 +6,11 @@ public class MusicWalkTests
     public void The_title_and_the_levels_play_their_own_music_from_the_sound_table()
     {
         using var game = new GameProcess();
+        SavedGame.InTheBlankRoom(game.DataDir);
         var (code, output) = game.Run("""
             wait 10
             expect music MenuMusic
-            tap-object /Manager/UI/MenuScene/StartButton
+            tap-object /Manager/UI/MenuScene/ContinueButton
             until level Blank 600
             wait 2
             expect music GameMusic
