@@ -49,13 +49,16 @@ sealed class InProcessGame : IDisposable
         catch (IOException) { }
     }
 
-    static void ResetStatics()
+    /// <summary>Every class-wide piece of the game back to a fresh run.</summary>
+    internal static void ResetStatics()
     {
         QorManager.ResetStatics();
         GUIControl.Reset();
         MessageBoard.ResetInstance();
         DialogUI.ResetInstance();
         LevelControl.ResetStatics();
+        AudioSystem.ResetStatics();
+        AudioSourceControll.ResetStatics();
         EffectManager.Reset();
         CheckPointManager.ResetInstance();
         QorTool.ResetMusicVolume();
