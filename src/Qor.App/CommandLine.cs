@@ -21,7 +21,7 @@ public static class CommandLine
           --system-lang CODE    the device's system language
           --window WxH          window size (default 1280x720)
           --fullscreen          start full screen
-          --seed N              random seed
+          --seed N              random seed: a new game on an empty save stores N, and draws repeat
           --log FILE            also write the log to FILE
           --verbose             log debug lines
           --validate            check every file under content/ and exit

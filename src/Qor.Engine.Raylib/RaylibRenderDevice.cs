@@ -74,6 +74,9 @@ public sealed partial class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer
         }
         if (native.Id == 0) throw new InvalidOperationException($"{name}: the GPU refused a texture of {width}x{height}");
         Rl.SetTextureFilter(native, TextureFilter.Bilinear);
+        // Repeat, the default, lets bilinear filtering at one edge sample the opposite edge: a picture whose
+        // bottom row is ink showed a thin line along its top.
+        Rl.SetTextureWrap(native, TextureWrap.Clamp);
         return native;
     }
 

@@ -9,9 +9,9 @@ using Qor.Game.Core;
 namespace Qor.Bench.Gameplay;
 
 /// <summary>
-/// The real game on a headless backend, run frame by frame inside the benchmark process: a copy of the
-/// repository's content with <see cref="BenchLevelScene"/> added, a save folder of its own, and the
-/// manager's title scene up and initialised.
+/// The real game run frame by frame inside the benchmark process, headless unless another backend is given
+/// (a window under Xvfb): a copy of the repository's content with <see cref="BenchLevelScene"/> added, a save
+/// folder of its own, and the manager's title scene up and initialised.
 /// </summary>
 sealed class BenchGame : IDisposable
 {
@@ -20,16 +20,20 @@ sealed class BenchGame : IDisposable
     static readonly ApplicationInfo Info = new("studio.littlehours.keeper.bench", "Keeper bench", "0.1.0", "keeper-bench");
 
     readonly string folder = Path.Combine(Path.GetTempPath(), "qor-bench-game-" + Guid.NewGuid().ToString("N"));
-    readonly HeadlessBackend backend = new();
+    readonly IBackend backend;
     readonly GameHost host;
 
-    public BenchGame()
+    public BenchGame() : this(new HeadlessBackend()) { }
+
+    /// <summary>Runs on <paramref name="backend"/>, which the game then owns.</summary>
+    public BenchGame(IBackend backend)
     {
+        this.backend = backend;
         Log.AddSink(static (level, message) => { if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}"); });
         var content = Path.Combine(folder, "content");
         CopyContent(SpriteLibrary.FindContentRoot(), content);
         File.WriteAllText(Path.Combine(content, "scenes", "Level" + BenchLevelScene.Level + ".yaml"), BenchLevelScene.Yaml());
-        host = new GameHost(backend, new LaunchOptions { Headless = true, ContentDir = content, DataDir = Path.Combine(folder, "data") });
+        host = new GameHost(backend, new LaunchOptions { Headless = backend.IsHeadless, ContentDir = content, DataDir = Path.Combine(folder, "data") });
         PlatformServices.Install(host, Info);
         ConfigManager.Attach(host);
         GameSetup.Install(host);
@@ -40,16 +44,17 @@ sealed class BenchGame : IDisposable
 
     public GameHost Host => host;
     public QorManager Manager => QorManager.Current ?? throw new InvalidOperationException("no manager");
-    public int DrawCalls => backend.Renderer.Calls.Count;
-
     /// <summary>Asks for the bench level and runs frames until the first one that draws it; returns the frames run.</summary>
-    /// <remarks>Headless frames do not wait for the display, so many run while the worker thread reads the level.</remarks>
-    public int EnterLevel()
+    public int EnterLevel() => EnterLevel(BenchLevelScene.Level);
+
+    /// <summary>Asks for <paramref name="level"/> and runs frames until the first one that draws it; returns the frames run.</summary>
+    /// <remarks>Frames that do not wait for the display run many times while the worker thread reads the level.</remarks>
+    public int EnterLevel(string level)
     {
         var started = Stopwatch.GetTimestamp();
-        Manager.GotoLevel(BenchLevelScene.Level);
+        Manager.GotoLevel(level);
         var frames = 0;
-        while (Manager.CurrentLevel != BenchLevelScene.Level)
+        while (Manager.CurrentLevel != level)
         {
             if (Stopwatch.GetElapsedTime(started) > LoadTimeout)
                 throw new InvalidOperationException($"the level did not load within {LoadTimeout.TotalSeconds} s");

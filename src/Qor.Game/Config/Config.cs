@@ -80,11 +80,14 @@ public static partial class Config
     /// <summary>The inventory bar is hidden in the ending levels.</summary>
     public static bool IsHidePropUI(string level) => IsEndingLevel(level);
 
-    /// <summary>The seed of the next playthrough: the stored seed plus 1, or a draw from 1 to 99 when none is stored.</summary>
+    /// <summary>
+    /// The seed of the next playthrough: the stored seed plus 1; when none is stored, the command line's
+    /// <c>--seed</c> (so a scripted run knows its puzzle variants), else a draw from 1 to 99.
+    /// </summary>
     public static int GetRandomSeed()
     {
         var seed = UserData.RandomSeed;
-        return seed != 0 ? seed + 1 : QorTool.RandomRange(1, 100, 0);
+        return seed != 0 ? seed + 1 : QorTool.LaunchSeed ?? QorTool.RandomRange(1, 100, 0);
     }
 
     [GeneratedRegex("^[A-Z][0-9]{0,}[-]?[0-9]{0,}", RegexOptions.CultureInvariant)]

@@ -1,6 +1,7 @@
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Input.Scripts;
+using Qor.Engine.Scene;
 using Qor.Game.Config;
 using Qor.Game.Gameplay;
 using Qor.Game.Persistence;
@@ -16,6 +17,8 @@ public static class GameSetup
     {
         DataManager.Attach(host);
         ConfigManager.UseContent(host.Content);
+        Puzzles.PuzzleLibrary.UseContent(host.Content);
+        QorTool.UseLaunchSeed(host.Options.Seed);
         var checks = ScriptChecks.Of(host.World);
         checks.Add(new ScriptCheck("level", 1, 1, static (_, args) => CheckLevel(args[0])) { Usage = "NAME" });
         checks.Add(new ScriptCheck("saved", 2, 2, static (_, args) => CheckSaved(args[0], args[1])) { Usage = "KEY VALUE" });
@@ -23,8 +26,11 @@ public static class GameSetup
         checks.Add(new ScriptCheck("music", 1, 1, static (_, args) => CheckMusic(args[0])) { Usage = "AUDIO_ID" });
         checks.Add(new ScriptCheck("window", 1, 1, static (_, args) => CheckWindow(args[0])) { Usage = "NAME" });
         checks.Add(new ScriptCheck("bubble", 1, 1, static (_, args) => CheckBubble(args[0])) { Usage = "TALK_ID" });
+        checks.Add(new ScriptCheck("bar", 1, 1, static (world, args) => CheckBar(world, args[0])) { Usage = "PROP|PROP_NONE" });
         Input.InputScriptChecks.AddTo(checks);
         PropScriptChecks.AddTo(checks);
+        MessageScriptChecks.AddTo(checks);
+        Aids.HintScriptChecks.AddTo(checks);
         if (host.Options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);
     }
 
@@ -47,6 +53,15 @@ public static class GameSetup
         if (!Enum.TryParse<TalkId>(wanted, out var id) || !Enum.IsDefined(id)) return $"'{wanted}' is no talk identifier";
         var shown = DialogUI.Instance?.CurDialogId ?? TalkId.None;
         return shown == id ? null : $"the bubble shows {shown}";
+    }
+
+    /// <summary>The prop the HUD's inventory bar shows in its slot (PROP_NONE when empty); the bar must be up.</summary>
+    static string? CheckBar(World world, string wanted)
+    {
+        if (!IdentifierText.TryParse<PropId>(wanted, out var id)) return $"'{wanted}' is no prop";
+        var bars = world.FindAll<PropUI>();
+        if (bars.Count == 0) return "there is no inventory bar up";
+        return bars[0].CurPropId == id ? null : $"the bar shows {bars[0].CurPropId}";
     }
 
     /// <summary>A value of the save store, as text, under the current user's key.</summary>

@@ -1,5 +1,6 @@
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
+using Qor.Game.Aids;
 using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Ui;
@@ -21,6 +22,8 @@ public class GameScene : QorScene
     public GameObject? captureBtn;
     public GameObject? mapBtn;
     public GameObject? switchBtn;
+    /// <summary>The tutorial step that points at the hint button.</summary>
+    public GuideStep? hintGuideStep;
     public UiGrid? btnGrid;
     public GameMenuBtn?[] menuBtns = [];
     public float btnDelay = 0.05f;
@@ -33,10 +36,14 @@ public class GameScene : QorScene
     readonly Action<bool, bool> showTopLeft;
     readonly Action<bool, bool> showTopRight;
     readonly Action<bool, bool> showBottomRight;
+    readonly Action guideStarted;
+    readonly Action guideStopped;
 
     public GameScene()
     {
         levelLoaded = OnLevelLoadedHandle;
+        guideStarted = OnGuideStartHandle;
+        guideStopped = OnGuideStopHandle;
         showTopLeft = OnShowTopLeftHandle;
         showTopRight = OnShowTopRightHandle;
         showBottomRight = OnShowBottomRightHandle;
@@ -63,20 +70,27 @@ public class GameScene : QorScene
         for (var i = 0; i < n; i++) activeMenuBtns[i].SetDelay(btnDelay * (n - 1 - i));
         isMenuBtnShow = false;
         PlayMenuBtns(false, false);
+        // Without the notebook the hint step hands over to the step that stands in for it.
+        if (hintGuideStep is not null && !Config.Config.SupportDraw) hintGuideStep.guideParam.nextStep = 10;
     }
 
     protected override void EnabledHandle()
     {
         base.EnabledHandle();
         QorManager.On_LevelLoadedHandle += levelLoaded;
+        GuideManager.On_GuideStartHandle += guideStarted;
+        GuideManager.On_GuideStopHandle += guideStopped;
         SubscribeCorners();
         UpdateScene();
+        if (IsGuiding && !isMenuBtnShow) ShowMenuBtns(true, true, false);
     }
 
     // The corners stay subscribed while the HUD is hidden, so changes made meanwhile still reach them.
     protected override void DisabledHandle()
     {
         QorManager.On_LevelLoadedHandle -= levelLoaded;
+        GuideManager.On_GuideStartHandle -= guideStarted;
+        GuideManager.On_GuideStopHandle -= guideStopped;
         base.DisabledHandle();
     }
 
@@ -112,8 +126,16 @@ public class GameScene : QorScene
 
     public void ClickHintBtn() => GUIControl.OpenWindow(ScreenName.Hint);
 
+    static bool IsGuiding => GuideManager.Instance is { InGuide: true };
+
+    // The tutorial keeps the row unfolded while it points at the buttons.
+    public void OnGuideStartHandle() => ShowMenuBtns(true, true, false);
+
+    public void OnGuideStopHandle() => ShowMenuBtns(false, true, false);
+
     public void ClickSwitchBtn()
     {
+        if (IsGuiding) return;
         isMenuBtnShow = !isMenuBtnShow;
         PlayMenuBtns(isMenuBtnShow, true);
     }

@@ -1,12 +1,13 @@
 using System.Globalization;
+using System.Numerics;
 using Qor.Engine.Content;
 
 namespace Qor.Game.Puzzles;
 
 /// <summary>
 /// Reads the node-sliding configurations. Each starts with "config NAME" and lists its nodes in order, one
-/// "node KIND TOKEN : NEIGHBOUR..." line each: the kind the node wants, the kind of the token that starts on it
-/// (0 for none), and the neighbours a tap tries, in that order.
+/// "node KIND TOKEN X Y : NEIGHBOUR..." line each: the kind the node wants, the kind of the token that starts on
+/// it (0 for none), its place on the board (<see cref="H2ABoard"/>) and the neighbours a tap tries, in that order.
 /// </summary>
 public static class H2AConfigReader
 {
@@ -26,7 +27,7 @@ public static class H2AConfigReader
         {
             if (name is null) return;
             if (nodes.Count == 0) Report(errors, file, nameLine, $"configuration '{name}' has no nodes");
-            else if (!faulty && CheckNeighbours(file, name, nodes, lines, errors)) configs.Add(new H2AConfig(name, nameLine, [.. nodes]));
+            else if (!faulty && CheckNodes(file, name, nodes, lines, errors)) configs.Add(new H2AConfig(name, nameLine, [.. nodes]));
         }
 
         foreach (var line in PuzzleLine.Split(text))
@@ -67,23 +68,37 @@ public static class H2AConfigReader
     static H2ANode? ReadNode(string file, PuzzleLine line, List<ContentError> errors)
     {
         var w = line.Words;
-        if (w.Length < 4 || w[3] != ":")
+        if (w.Length < 6 || w[5] != ":")
         {
-            Report(errors, file, line.Number, "expected: node KIND TOKEN : NEIGHBOUR...");
+            var hint = w.Length >= 4 && w[3] == ":" ? " (the node's place X Y is missing)" : "";
+            Report(errors, file, line.Number, "expected: node KIND TOKEN X Y : NEIGHBOUR..." + hint);
             return null;
         }
         if (Kind(file, line, w[1], "kind", errors) is not { } kind || Kind(file, line, w[2], "token", errors) is not { } token) return null;
-        var neighbours = new int[w.Length - 4];
-        for (var i = 4; i < w.Length; i++)
+        if (!Coordinate(w[3], out var x) || !Coordinate(w[4], out var y))
         {
-            if (!int.TryParse(w[i], NumberStyles.None, CultureInfo.InvariantCulture, out neighbours[i - 4]))
+            Report(errors, file, line.Number, $"place '{w[3]} {w[4]}' is not two whole numbers of design pixels");
+            return null;
+        }
+        var place = new Vector2(x, y);
+        if (!H2ABoard.Holds(place))
+        {
+            Report(errors, file, line.Number, $"place ({x}, {y}) is off the board: nodes stand within {H2ABoard.Size / 2 - H2ABoard.NodeMargin} px of ({H2ABoard.Centre.X}, {H2ABoard.Centre.Y})");
+            return null;
+        }
+        var neighbours = new int[w.Length - 6];
+        for (var i = 6; i < w.Length; i++)
+        {
+            if (!int.TryParse(w[i], NumberStyles.None, CultureInfo.InvariantCulture, out neighbours[i - 6]))
             {
                 Report(errors, file, line.Number, $"neighbour '{w[i]}' is not a node number");
                 return null;
             }
         }
-        return new H2ANode(kind, token, neighbours);
+        return new H2ANode(kind, token, neighbours, place);
     }
+
+    static bool Coordinate(string word, out int value) => int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out value);
 
     static StateH2A.ItemType? Kind(string file, PuzzleLine line, string word, string what, List<ContentError> errors)
     {
@@ -92,11 +107,17 @@ public static class H2AConfigReader
         return null;
     }
 
-    static bool CheckNeighbours(string file, string name, List<H2ANode> nodes, List<int> lines, List<ContentError> errors)
+    static bool CheckNodes(string file, string name, List<H2ANode> nodes, List<int> lines, List<ContentError> errors)
     {
         var clean = true;
         for (var i = 0; i < nodes.Count; i++)
         {
+            for (var j = 0; j < i; j++)
+            {
+                if (Vector2.Distance(nodes[i].Place, nodes[j].Place) >= H2ABoard.MinNodeDistance) continue;
+                Report(errors, file, lines[i], $"node {i} of '{name}' stands closer than {H2ABoard.MinNodeDistance} px to node {j}");
+                clean = false;
+            }
             var seen = new HashSet<int>();
             foreach (var n in nodes[i].Neighbours)
             {

@@ -7,7 +7,7 @@ namespace Qor.Game.Puzzles;
 /// The record of one cell of a puzzle grid (<see cref="PuzzleGridList{TCell, TType, TItem}"/>): the cell's type, the
 /// child that shows it, and the piece standing in it, if any.
 /// </summary>
-public abstract class PuzzleCell<TType, TItem> : BaseObject where TType : struct, Enum where TItem : class
+public abstract class PuzzleCell<TType, TItem> : BaseObject where TType : struct where TItem : class
 {
     public TType type;
     /// <summary>The child that shows the cell; the grid names it after the cell.</summary>

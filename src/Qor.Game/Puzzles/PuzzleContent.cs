@@ -20,7 +20,10 @@ public static class PuzzleContent
     public static List<B5AConfig> LoadB5A(ContentRoot content) => Load(content, B5APath, B5AConfigReader.Read);
 
     /// <summary>The configuration this playthrough plays: drawn with the stored random seed, so one save always sees the same one.</summary>
-    public static T Choose<T>(IReadOnlyList<T> configs) => configs[Core.Qor.GetRandomGameIndex(0, configs.Count)];
+    public static T Choose<T>(IReadOnlyList<T> configs) => configs[ChooseIndex(configs.Count)];
+
+    /// <summary>The index of the configuration this playthrough plays among <paramref name="count"/>.</summary>
+    public static int ChooseIndex(int count) => Core.Qor.GetRandomGameIndex(0, count);
 
     /// <summary>The content validator's checker of every file under puzzles/.</summary>
     public static ContentChecker Checker() => ContentChecker.ForFiles("puzzles", Folder, "", Check);

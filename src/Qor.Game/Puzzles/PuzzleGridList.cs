@@ -11,7 +11,7 @@ namespace Qor.Game.Puzzles;
 /// take their type from that list in that order.
 /// </summary>
 public abstract class PuzzleGridList<TCell, TType, TItem> : InstanceList
-    where TCell : PuzzleCell<TType, TItem> where TType : struct, Enum where TItem : class
+    where TCell : PuzzleCell<TType, TItem> where TType : struct where TItem : class
 {
     /// <summary>The configured type of each cell, row-major; cells past its end keep the template's type.</summary>
     public TType[] types = [];

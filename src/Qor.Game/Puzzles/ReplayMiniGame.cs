@@ -8,8 +8,8 @@ namespace Qor.Game.Puzzles;
 /// <summary>
 /// A puzzle with a reset button: <see cref="ClickReplay"/> plays <see cref="replayAudio"/> and spins the
 /// button's <see cref="replayTween"/> one turn; when the spin ends, <see cref="ReplayTweenFinish"/> rebuilds the
-/// board through <see cref="OnReplay"/>. Clicks during a reset are ignored; puzzles hold other input back
-/// while <see cref="isReplaying"/> is set.
+/// board through <see cref="OnReplay"/>. Clicks during a reset, and after a solve while the way out is pending,
+/// are ignored; puzzles hold other input back while <see cref="isReplaying"/> is set.
 /// </summary>
 public abstract class ReplayMiniGame : BaseMiniGame
 {
@@ -38,7 +38,8 @@ public abstract class ReplayMiniGame : BaseMiniGame
 
     public void ClickReplay()
     {
-        if (isReplaying) return;
+        // A solved board about to leave stays as the player solved it.
+        if (isReplaying || IsInvoking(BackLevelCall)) return;
         isReplaying = true;
         AudioSystem.PlayAudioWith(replayAudio);
         if (replayTween is null)

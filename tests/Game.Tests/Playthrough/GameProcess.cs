@@ -2,12 +2,22 @@ using System.Diagnostics;
 
 namespace Qor.Game.Tests.Playthrough;
 
-/// <summary>Runs the real game headless in a child process, on the repository's content, with a script.</summary>
+/// <summary>
+/// Runs the real game in a child process, on the repository's content, with a script: headless, or in a
+/// 1920x1080 window (the render tests, under Xvfb) so that screenshots map one pixel to one design pixel.
+/// A process of its own keeps the game's class-wide state away from the tests.
+/// </summary>
 sealed class GameProcess : IDisposable
 {
     public readonly string Folder = Path.Combine(Path.GetTempPath(), "qor-play-" + Guid.NewGuid().ToString("N"));
 
-    public GameProcess() => Directory.CreateDirectory(Folder);
+    public GameProcess(bool inWindow = false)
+    {
+        InWindow = inWindow;
+        Directory.CreateDirectory(Folder);
+    }
+
+    public bool InWindow { get; }
 
     public string DataDir => Path.Combine(Folder, "data");
 
@@ -38,7 +48,10 @@ sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs <paramref name="script"/>; returns the exit code and everything the game wrote.</summary>
-    public (int ExitCode, string Output) Run(string script, params string[] extra)
+    public (int ExitCode, string Output) Run(string script, params string[] extra) => Run(script, TimeSpan.FromMinutes(2), extra);
+
+    /// <summary>Runs <paramref name="script"/>, ending the game when it takes longer than <paramref name="patience"/>; later arguments of <paramref name="extra"/> win.</summary>
+    public (int ExitCode, string Output) Run(string script, TimeSpan patience, params string[] extra)
     {
         var scriptPath = Path.Combine(Folder, $"script-{Guid.NewGuid():N}.txt");
         File.WriteAllText(scriptPath, script);
@@ -48,16 +61,17 @@ sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Qor.App.dll"), "--headless", "--data-dir", DataDir,
+        string[] display = InWindow ? ["--window", "1920x1080"] : ["--headless"];
+        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Qor.App.dll"), .. display, "--data-dir", DataDir,
                      "--content", Path.Combine(RepositoryRoot, "content"), "--script", scriptPath, "--frames", "20000", .. extra])
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
+        if (!process.WaitForExit(patience))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish within two minutes");
+            throw new TimeoutException($"the game did not finish within {patience.TotalSeconds} s");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
     }

@@ -24,7 +24,10 @@ sealed class InProcessGame : IDisposable
     }
 
     /// <summary>Runs <paramref name="script"/> to its end (at most <paramref name="frames"/> frames); the exit code and what the game wrote to standard error.</summary>
-    public (int ExitCode, string Output) Run(string script, long frames = 1200)
+    public (int ExitCode, string Output) Run(string script, long frames = 1200) => Run(script, new LaunchOptions { Frames = frames });
+
+    /// <summary>Runs <paramref name="script"/> with the options of <paramref name="extra"/> (a content folder, a start level); headless, in this run's data folder.</summary>
+    public (int ExitCode, string Output) Run(string script, LaunchOptions extra)
     {
         var file = Path.Combine(folder, "script.txt");
         File.WriteAllText(file, script);
@@ -33,7 +36,7 @@ sealed class InProcessGame : IDisposable
         Console.SetError(output);
         try
         {
-            var code = Launcher.Run(new LaunchOptions { Headless = true, Script = file, DataDir = Path.Combine(folder, "data"), Frames = frames });
+            var code = Launcher.Run(extra with { Headless = true, Script = file, DataDir = Path.Combine(folder, "data") });
             return (code, output.ToString());
         }
         finally

@@ -5,23 +5,30 @@ namespace Qor.Game.Tests.Puzzles;
 
 public class PuzzleFileTests
 {
-    const string GoodLock = "config pair\nnode 1 0 : 1\nnode 0 1 : 0\n";
+    const string GoodLock = "config pair\nnode 1 0 800 560 : 1\nnode 0 1 1120 560 : 0\n";
     const string GoodGrid = "config strip\nsize 2 1\nrow R R\nanswer R R\nlight 0 0 left R\nlight 1 0 right R\n";
+    const string A = "800 560";
+    const string B = "1120 560";
 
     // file text, expected line of the first error, a word of its message
     public static TheoryData<string, int, string> BadLocks => new()
     {
-        { "node 1 0 : 1\n", 1, "before the first 'config'" },
-        { "config a\nnode 1 0 1\n", 2, "expected: node KIND TOKEN" },
-        { "config a\nnode 9 0 : 1\nnode 0 0 : 0\n", 2, "kind '9'" },
-        { "config a\nnode 1 x : 1\n", 2, "token 'x'" },
-        { "config a\nnode 1 0 : 1\nnode 0 1 : 0 5\n", 3, "names node 5" },
-        { "config a\nnode 1 0 : 0\n", 2, "itself" },
-        { "config a\nnode 1 0 : 1 1\nnode 0 1 : 0\n", 2, "twice" },
+        { $"node 1 0 {A} : 1\n", 1, "before the first 'config'" },
+        { $"config a\nnode 1 0 {A} 1\n", 2, "expected: node KIND TOKEN X Y" },
+        { "config a\nnode 1 0 : 1\nnode 0 1 : 0\n", 2, "place X Y is missing" },
+        { $"config a\nnode 9 0 {A} : 1\nnode 0 0 {B} : 0\n", 2, "kind '9'" },
+        { $"config a\nnode 1 x {A} : 1\n", 2, "token 'x'" },
+        { "config a\nnode 1 0 800 y : 1\n", 2, "place '800 y'" },
+        { "config a\nnode 1 0 960 1030 : 1\n", 2, "off the board" },
+        { "config a\nnode 1 0 400 560 : 1\n", 2, "off the board" },
+        { $"config a\nnode 1 0 {A} : 1\nnode 0 1 900 600 : 0\n", 3, "closer than 160 px to node 0" },
+        { $"config a\nnode 1 0 {A} : 1\nnode 0 1 {B} : 0 5\n", 3, "names node 5" },
+        { $"config a\nnode 1 0 {A} : 0\n", 2, "itself" },
+        { $"config a\nnode 1 0 {A} : 1 1\nnode 0 1 {B} : 0\n", 2, "twice" },
         { "config a\n", 1, "no nodes" },
-        { "config a\nnode 1 0 : 1\nnode 0 1 : 0\nlink 0 1\n", 4, "unknown line 'link'" },
+        { $"config a\nnode 1 0 {A} : 1\nnode 0 1 {B} : 0\nlink 0 1\n", 4, "unknown line 'link'" },
         { "# only a comment\n", 0, "no configuration" },
-        { "config\nnode 1 0 : 1\nnode 0 1 : 0\n", 1, "needs a name" },
+        { $"config\nnode 1 0 {A} : 1\nnode 0 1 {B} : 0\n", 1, "needs a name" },
     };
 
     [Theory, MemberData(nameof(BadLocks))]
@@ -78,6 +85,7 @@ public class PuzzleFileTests
         Assert.Equal(["pair", "second pair"], locks.Select(static c => c.Name));
         Assert.Equal([StateH2A.ItemType.none, StateH2A.ItemType.type1], locks[0].StartTokens());
         Assert.Equal([1], locks[0].Nodes[0].Neighbours);
+        Assert.Equal(new System.Numerics.Vector2(1120, 560), locks[0].Nodes[1].Place);
         var grid = Assert.Single(grids);
         Assert.Equal((2, 1), (grid.Width, grid.Height));
         Assert.Equal(StateB5A.ItemType.red, grid.Lights[1].rightType);
@@ -118,7 +126,7 @@ public class PuzzleFileTests
         Directory.CreateDirectory(Path.Combine(folder, "puzzles"));
         try
         {
-            File.WriteAllText(Path.Combine(folder, "puzzles", "H2A.txt"), "config a\nnode 1 0 : 4\nnode 0 1 : 0\n");
+            File.WriteAllText(Path.Combine(folder, "puzzles", "H2A.txt"), $"config a\nnode 1 0 {A} : 4\nnode 0 1 {B} : 0\n");
             var e = Assert.Throws<InvalidDataException>(() => PuzzleContent.LoadH2A(new ContentRoot(folder)));
             Assert.StartsWith("puzzles/H2A.txt:2:1: node 0 of 'a' names node 4", e.Message);
         }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Qor.Render.Tests.Gameplay;
 
 public class SpeechBubbleWindowTests
@@ -31,7 +29,8 @@ public class SpeechBubbleWindowTests
                 screenshot {shot}
                 wait 2
                 """);
-            var (code, output) = RunGame(content, folder, script, lang);
+            var (code, output) = GameWindowProcess.Run("--content", content, "--data-dir", Path.Combine(folder, "data"),
+                "--level", "TalkFixture", "--lang", lang, "--window", "1280x720", "--script", script, "--frames", "900");
             Assert.True(code == 0, output);
         }
         finally
@@ -80,28 +79,6 @@ public class SpeechBubbleWindowTests
                 if (c.R < 0x80 && c.G < 0x80 && c.B < 0x90) ink++;
             }
         return ink / (double)Math.Max(1, total);
-    }
-
-    static (int Code, string Output) RunGame(string content, string folder, string script, string lang)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Qor.App.dll"), "--content", content, "--data-dir", Path.Combine(folder, "data"),
-                     "--level", "TalkFixture", "--lang", lang, "--window", "1280x720", "--script", script, "--frames", "900"])
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish within two minutes");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
     static string CopyContentWithFixture(string folder)

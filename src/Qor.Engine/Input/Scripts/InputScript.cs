@@ -76,9 +76,9 @@ public sealed class InputScript
                 Expect(5, "two points and a number of frames: drag X1 Y1 X2 Y2 FRAMES");
                 return at with { Verb = ScriptVerb.Drag, Point = Point(w[1], w[2]), EndPoint = Point(w[3], w[4]), Frames = Frames(w[5], 1) };
             case "tap-object":
-                Expect(1, "an object path: tap-object /Root/Child");
+                if (w.Count is not (2 or 3)) throw new FormatException("tap-object takes an object path and maybe a frame limit: tap-object /Root/Child [600]");
                 if (!w[1].StartsWith('/')) throw new FormatException($"tap-object needs an absolute path starting with '/', not '{w[1]}'");
-                return at with { Verb = ScriptVerb.TapObject, Argument = w[1] };
+                return at with { Verb = ScriptVerb.TapObject, Argument = w[1], Frames = w.Count == 3 ? Frames(w[2], 1) : 0 };
             case "key" or "key-down" or "key-up":
                 Expect(1, $"a key name: {verb} Escape");
                 if (!InputNames.TryParseKey(w[1], out var key)) throw new FormatException($"no key named '{w[1]}' (keys are named like Escape, Space, A, Digit1, F5, Left)");

@@ -3,9 +3,10 @@ using Qor.Engine.Scene;
 namespace Qor.Engine.Input.Scripts;
 
 /// <summary>
-/// The checks that scripts may name after <c>expect</c> and <c>until</c>. The engine brings <c>active PATH</c>
-/// and <c>inactive PATH</c>; the game adds its own (level, props, flags, texts) with <see cref="Add"/> before a
-/// script is parsed. One per world, in <see cref="World.Services"/>.
+/// The checks that scripts may name after <c>expect</c> and <c>until</c>. The engine brings <c>active PATH</c>,
+/// <c>inactive PATH</c> and <c>tappable PATH</c> (a tap at the object would reach it now); the game adds its
+/// own (level, props, flags, texts) with <see cref="Add"/> before a script is parsed. One per world, in
+/// <see cref="World.Services"/>.
 /// </summary>
 public sealed class ScriptChecks
 {
@@ -15,6 +16,7 @@ public sealed class ScriptChecks
     {
         Add(new ScriptCheck("active", 1, 1, static (world, args) => ActiveState(world, args[0], wanted: true)) { Usage = "PATH" });
         Add(new ScriptCheck("inactive", 1, 1, static (world, args) => ActiveState(world, args[0], wanted: false)) { Usage = "PATH" });
+        Add(new ScriptCheck("tappable", 1, 1, static (world, args) => ScriptTarget.Reaches(world, args[0])) { Usage = "PATH" });
     }
 
     /// <summary>The world's checks, created with the engine's own when the world has none yet.</summary>

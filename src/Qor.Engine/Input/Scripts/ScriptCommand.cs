@@ -8,7 +8,7 @@ public sealed record ScriptCommand(ScriptVerb Verb, int Line, string Text)
     /// <summary>Pointer point, or the start of a drag.</summary>
     public Vector2 Point { get; init; }
     public Vector2 EndPoint { get; init; }
-    /// <summary>Frames of a wait or drag, or the frame limit of an until.</summary>
+    /// <summary>Frames of a wait or drag, or the frame limit of an until or of a tap-object's wait for reach (0: no wait).</summary>
     public int Frames { get; init; }
     public Key Key { get; init; }
     public GamepadButton Button { get; init; }

@@ -4,7 +4,6 @@ using Qor.Engine.Hosting;
 using Qor.Engine.Input.Devices;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
-using Qor.Engine.Ui;
 
 namespace Qor.Engine.Input.Scripts;
 
@@ -25,6 +24,8 @@ public sealed class ScriptRunner : IInputDevice
     int waitFrames;
     ScriptCommand? active;
     int activeFrame;
+    // A tap-object that waits for its object to be in reach presses only once it is.
+    bool pressed;
 
     public ScriptRunner(World world, InputScript script)
     {
@@ -125,8 +126,11 @@ public sealed class ScriptRunner : IInputDevice
                 if (found is not null) Fail(c, found);
                 return found is null;
             case ScriptVerb.TapObject:
+                pressed = false;
+                if (c.Frames > 0 && ScriptTarget.Reaches(world, c.Argument) is not null) break;
                 if (ObjectOnScreen(c) is not { } point) return false;
                 Pointer(point, true);
+                pressed = true;
                 break;
             case ScriptVerb.Tap:
             case ScriptVerb.Drag:
@@ -149,6 +153,17 @@ public sealed class ScriptRunner : IInputDevice
     {
         switch (c.Verb)
         {
+            case ScriptVerb.TapObject when !pressed:
+                if (ScriptTarget.Reaches(world, c.Argument) is { } missed)
+                {
+                    if (frame >= c.Frames) Fail(c, $"still out of reach after {c.Frames} frames: {missed}");
+                    return false;
+                }
+                if (ObjectOnScreen(c) is not { } point) return false;
+                Pointer(point, true);
+                pressed = true;
+                activeFrame = 0;
+                return false;
             case ScriptVerb.Tap:
             case ScriptVerb.TapObject:
                 if (frame == 1)
@@ -187,27 +202,9 @@ public sealed class ScriptRunner : IInputDevice
 
     Vector2? ObjectOnScreen(ScriptCommand c)
     {
-        var obj = world.FindPath(c.Argument);
-        if (obj is null || !obj.ActiveInHierarchy)
-        {
-            Fail(c, obj is null ? $"there is no object at {c.Argument}" : $"{c.Argument} is inactive");
-            return null;
-        }
-        // UI objects sit in their root's pixel space, not in the scene the main camera sees.
-        var uiRoot = obj.GetComponentInParent<UiRoot>();
-        if (uiRoot is not null)
-        {
-            var local = uiRoot.Transform.InverseTransformPoint(obj.Transform.Position);
-            return uiRoot.RootToScreen(new Vector2(local.X, local.Y));
-        }
-        var camera = Camera.Main(world);
-        if (camera is null)
-        {
-            Fail(c, "there is no main camera to find it on the screen");
-            return null;
-        }
-        var screen = camera.WorldToScreenPoint(obj.Transform.Position);
-        return new Vector2(screen.X, screen.Y);
+        var point = ScriptTarget.PointOf(world, c.Argument, out var problem);
+        if (point is null) Fail(c, problem);
+        return point;
     }
 
     void Pointer(Vector2 point, bool down)

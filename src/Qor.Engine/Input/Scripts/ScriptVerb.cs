@@ -13,7 +13,10 @@ public enum ScriptVerb
     Until,
     /// <summary><c>tap X Y</c>: press at design pixel (X, Y) for one frame, release on the next.</summary>
     Tap,
-    /// <summary><c>tap-object PATH</c>: tap where the main camera shows the object.</summary>
+    /// <summary>
+    /// <c>tap-object PATH [N]</c>: tap where the object is shown (see <see cref="ScriptTarget"/>); with N, first
+    /// wait until a tap there would reach the object, at most N frames.
+    /// </summary>
     TapObject,
     /// <summary><c>drag X1 Y1 X2 Y2 FRAMES</c>: press at the first point, move in a straight line, release at the second FRAMES frames later.</summary>
     Drag,

@@ -1,0 +1,15 @@
+namespace Qor.Game.Tests.Playthrough.Chapter;
+
+/// <summary>
+/// One stretch of a playthrough, usually one level's visit: the script lines that play it with real taps on
+/// the scene's objects and check the save along the way. A step starts by waiting for its <see cref="Level"/>
+/// and ends with the tap that leaves it (or nothing, when the level leaves by itself), so steps join into one
+/// script. <see cref="Given"/> is what the save holds on arrival in the full run: written into an empty data
+/// folder, it lets the step run alone from its level. Lines <c># view: NAME</c> mark the moments a window run
+/// photographs (see <see cref="ChapterScript"/>).
+/// </summary>
+public sealed record ChapterStep(string Name, string Level, string Script)
+{
+    /// <summary>Save entries (keys without the user prefix) the step finds on arrival.</summary>
+    public IReadOnlyDictionary<string, string> Given { get; init; } = new Dictionary<string, string>();
+}

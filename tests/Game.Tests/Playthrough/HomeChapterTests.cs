@@ -1,0 +1,44 @@
+using System.Globalization;
+using Qor.Game.Tests.Playthrough.Chapter;
+
+namespace Qor.Game.Tests.Playthrough;
+
+/// <summary>
+/// The real game, headless, from an empty data folder through the first chapter in one script assembled from
+/// the levels' step lists; then a second start on the same folder finds the player where the first stopped.
+/// Steps whose level cannot be reached along the chapter yet run alone from their level on their given save.
+/// </summary>
+public class HomeChapterTests
+{
+    const string Frames = "60000";
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+    static string Content => Path.Combine(GameProcess.RepositoryRoot, "content");
+    static string SeedText => HomeChapter.Seed.ToString(CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void The_chapter_plays_from_an_empty_save_and_a_second_start_continues_where_it_stopped()
+    {
+        using var game = new GameProcess();
+        var (code, output) = game.Run(ChapterScript.Assemble(HomeChapter.FirstRun(Content)), Patience, "--seed", SeedText, "--frames", Frames);
+        Assert.True(code == 0, output);
+        (code, output) = game.Run(ChapterScript.Assemble(HomeChapter.SecondRun), Patience, "--seed", SeedText, "--frames", Frames);
+        Assert.True(code == 0, output);
+    }
+
+    public static TheoryData<string> StandaloneSteps()
+    {
+        var names = new TheoryData<string>();
+        foreach (var step in HomeChapter.Standalone(Content)) names.Add(step.Name);
+        return names;
+    }
+
+    [Theory, MemberData(nameof(StandaloneSteps))]
+    public void A_step_not_reachable_along_the_chapter_yet_plays_from_its_level_on_its_given_save(string name)
+    {
+        var step = HomeChapter.Standalone(Content).Single(s => s.Name == name);
+        using var game = new GameProcess();
+        GivenSave.Write(game.DataDir, step.Given);
+        var (code, output) = game.Run(ChapterScript.Assemble([step]), Patience, "--seed", SeedText, "--level", step.Level);
+        Assert.True(code == 0, output);
+    }
+}
