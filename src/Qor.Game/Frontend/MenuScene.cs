@@ -2,6 +2,7 @@ using Qor.Engine.Core;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
+using Qor.Game.Aids;
 using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Gameplay;
@@ -27,8 +28,6 @@ public class MenuScene : QorScene
     public GameObject? contact;
     /// <summary>The title text: its second form once the first playthrough has reached its end.</summary>
     public SceneLabel? titleLabel;
-    /// <summary>Run when a new game or continue enters the tutorial: the tutorial guide's start.</summary>
-    public CallbackList onGuideStart = new();
 
     readonly Action refresh;
     readonly Action confirmNewGame;
@@ -139,6 +138,6 @@ public class MenuScene : QorScene
         gotoLevel!.level = level;
         gotoLevel.TurnOn();
         // Continuing into the tutorial must bring its guide back too, or a player who left mid-way could never finish it.
-        if (level == Config.Config.TeachLevel) onGuideStart.Run();
+        if (level == Config.Config.TeachLevel) GuideManager.Instance?.GuideStart();
     }
 }

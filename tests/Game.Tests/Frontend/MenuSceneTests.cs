@@ -1,3 +1,4 @@
+using Qor.Game.Aids;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
 using Qor.Game.Ui;
@@ -63,6 +64,7 @@ public sealed class MenuSceneTests : IDisposable
 
         Assert.Equal(0, UserData.ReplayCount);
         Assert.Equal(1, game.GuideStarts);
+        Assert.True(GuideManager.Instance!.InGuide);
         Assert.True(UserData.HasGameData);
         Assert.InRange(UserData.RandomSeed, 1, 99);
     }

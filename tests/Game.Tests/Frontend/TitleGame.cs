@@ -6,6 +6,7 @@ using Qor.Engine.Input.Devices;
 using Qor.Engine.Platform;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
+using Qor.Game.Aids;
 using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Frontend;
@@ -27,10 +28,8 @@ sealed class TitleGame : IDisposable
     public readonly GameHost host;
     /// <summary>Every level change the manager started, in order.</summary>
     public readonly List<string> levelLoads = [];
-    /// <summary>How often the menu asked the tutorial guide to start.</summary>
-    public int GuideStarts => guide.starts;
-
-    readonly GuideJournal guide = new();
+    /// <summary>How often the tutorial guide was started.</summary>
+    public int GuideStarts { get; private set; }
 
     public TitleGame()
     {
@@ -45,9 +44,7 @@ sealed class TitleGame : IDisposable
         QorManager.On_LevelLoadingHandle += levelLoads.Add;
         host.World.Scenes.LoadScene("MainScene");
         Until(() => GUIControl.currentScene == ScreenName.Menu);
-        var journal = World.CreateObject("GuideJournal", World.Find("Manager")!.Transform);
-        journal.AddComponent(guide);
-        Menu.onGuideStart.Add(journal, nameof(GuideJournal.Started));
+        GuideManager.On_GuideStartHandle += () => GuideStarts++;
     }
 
     public World World => host.World;
@@ -121,12 +118,5 @@ sealed class TitleGame : IDisposable
         InProcessGame.ResetStatics();
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
-    }
-
-    /// <summary>Stands in for the tutorial guide: counts the starts the menu asks for.</summary>
-    sealed class GuideJournal : Component
-    {
-        public int starts;
-        public void Started() => starts++;
     }
 }

@@ -1,5 +1,6 @@
 using Qor.App;
 using Qor.Engine.Hosting;
+using Qor.Game.Aids;
 using Qor.Game.Config;
 using Qor.Game.Core;
 using Hub = Qor.Game.Core.Qor;
@@ -62,6 +63,7 @@ sealed class InProcessGame : IDisposable
         LevelControl.ResetStatics();
         AudioSystem.ResetStatics();
         AudioSourceControll.ResetStatics();
+        GuideManager.ResetStatics();
         EffectManager.Reset();
         CheckPointManager.ResetInstance();
         QorTool.ResetMusicVolume();

@@ -1,3 +1,5 @@
+using Qor.Game.Tests.Playthrough.Chapter;
+
 namespace Qor.Game.Tests.Playthrough;
 
 public class MusicWalkTests
@@ -6,7 +8,7 @@ public class MusicWalkTests
     public void The_title_and_the_levels_play_their_own_music_from_the_sound_table()
     {
         using var game = new GameProcess();
-        SavedGame.InTheBlankRoom(game.DataDir);
+        GivenSave.Write(game.DataDir, GivenSave.InTheBlankRoom);
         var (code, output) = game.Run("""
             wait 10
             expect music MenuMusic

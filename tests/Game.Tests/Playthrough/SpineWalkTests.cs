@@ -1,4 +1,5 @@
 using Qor.Game.Persistence;
+using Qor.Game.Tests.Playthrough.Chapter;
 
 namespace Qor.Game.Tests.Playthrough;
 
@@ -24,7 +25,7 @@ public class SpineWalkTests
     public void The_title_leads_into_a_level_and_back()
     {
         using var game = new GameProcess();
-        SavedGame.InTheBlankRoom(game.DataDir);
+        GivenSave.Write(game.DataDir, GivenSave.InTheBlankRoom);
         var (code, output) = game.Run(IntoTheRoomAndBack);
         Assert.True(code == 0, output);
     }

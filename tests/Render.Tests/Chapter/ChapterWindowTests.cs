@@ -24,7 +24,7 @@ public class ChapterWindowTests
     {
         var checks = new List<ViewCheck>
         {
-            new("title", "the start button", 850, 720, (0xa3, 0x61, 0x2f)),
+            new("title", "the new-game plaque below the lighthouse", 1370, 612, (0xf6, 0xef, 0xe2)),
         };
         // Every ring of the solved lock lights up: its top edge, 60 px above the node's centre.
         var (config, _) = HomeChapter.DrawnLock(new ContentRoot(Content));
