@@ -172,4 +172,30 @@ public sealed class HintWindowTests
             """);
         Assert.Empty(game.unlocks);
     }
+
+    [Fact]
+    public void The_back_key_waits_while_the_paper_moves_and_an_answer_left_open_is_gone_in_another_level()
+    {
+        using var game = new HintGame();
+        game.Play("HintPuzzleFixture", $"""
+            {OpenHint}
+            tap-object {Pages}/FreeButton
+            wait 3
+            key Escape
+            wait 40
+            expect window Hint
+            expect hint-answer line
+            key Escape
+            wait 30
+            expect inactive {Window}
+            # Solved by hand, the puzzle leaves through its door; the next level's window starts without an answer.
+            tap-object /LevelObject/Solver
+            until level Blank 300
+            {OpenHint}
+            expect hint-tab prop
+            expect hint-answer none
+            expect inactive {Answer}
+            """);
+        Assert.Equal([GameId.LightHouseOpenLight], game.unlocks);
+    }
 }
