@@ -27,6 +27,7 @@ public sealed class GameHost : IDisposable
         Content = EngineResources.AddTo(ContentRoot.Locate(options.ContentDir));
         World.Services.Set(Content);
         World.Scenes.AddSource(new YamlSceneSource(Content, ComponentTypeRegistry.FromLoadedAssemblies()));
+        World.Scenes.CompleteReadsInFrame = backend.IsHeadless;
         InputService.Install(World, backend.Input);
         AudioMixer.Install(World, backend.Audio);
         RenderSystem.Install(World, backend.Renderer, new SpriteLibrary(Content.Directory));

@@ -15,6 +15,13 @@ public sealed class SceneManager(World world)
     /// <summary>Name of the last scene loaded; empty before the first.</summary>
     public string ActiveScene { get; private set; } = "";
 
+    /// <summary>
+    /// When set, a frame's end waits for an asynchronous read still running instead of leaving it to a later
+    /// frame. A fixed clock sets it: there a read's wall-clock time must not decide in which frame a scene
+    /// appears, or a busy machine shifts it by hundreds of frames and the same script plays differently.
+    /// </summary>
+    public bool CompleteReadsInFrame { get; set; }
+
     /// <summary>Raised on the main thread when a scene has come to life.</summary>
     public event Action<string>? SceneLoaded;
 
@@ -47,7 +54,7 @@ public sealed class SceneManager(World world)
         while (queue.Count > 0)
         {
             var op = queue[0];
-            if (op.preparing is { IsCompleted: false }) return;
+            if (op.preparing is { IsCompleted: false } && !CompleteReadsInFrame) return;
             queue.RemoveAt(0);
             Complete(op);
         }

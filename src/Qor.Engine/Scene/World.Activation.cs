@@ -21,7 +21,9 @@ public sealed partial class World
             for (var i = 0; i < obj.components.Count; i++) RefreshComponent(obj.components[i]);
             if (!nowActive) Routines.StopAllOn(obj);
         }
-        for (var i = 0; i < obj.Transform.children.Count; i++) Refresh(obj.Transform.children[i].GameObject, nowActive);
+        // A hook above may have switched the object off (a trigger hiding its own object as it wakes): the
+        // children follow the state it ended in, not the one this refresh began with.
+        for (var i = 0; i < obj.Transform.children.Count; i++) Refresh(obj.Transform.children[i].GameObject, obj.activeInHierarchy);
     }
 
     /// <summary>Brings one component's hooks in line with its enabled flag and its object's activity.</summary>

@@ -67,6 +67,8 @@ public class SceneLabel : BaseObject
 
     void ShowText(string text)
     {
+        // A label under a hidden parent has not woken yet when its text is set (a toast fills it in before it opens).
+        label ??= GameObject.GetComponent<UiLabel>();
         if (label is null) return;
         ObjectControl.CheckFont(label);
         label.Text = text;

@@ -29,6 +29,7 @@ public static class GameSetup
         checks.Add(new ScriptCheck("bar", 1, 1, static (world, args) => CheckBar(world, args[0])) { Usage = "PROP|PROP_NONE" });
         Input.InputScriptChecks.AddTo(checks);
         PropScriptChecks.AddTo(checks);
+        SoundScriptChecks.AddTo(checks);
         MessageScriptChecks.AddTo(checks);
         Aids.HintScriptChecks.AddTo(checks);
         if (host.Options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);

@@ -104,8 +104,6 @@ public partial class GameB5A : ReplayMiniGame, IDragPuzzle
         return piece;
     }
 
-    public void PutInto(ItemB5A item, QorPoint2 index, bool useTween) => PutInto(item, index, useTween, false);
-
     public void PutInto(ItemB5A item, QorPoint2 index, bool useTween, bool overWrite) => itemList?.PutInto(item, index, useTween, overWrite);
 
     /// <summary>Solved when every cell is filled and every lamp is lit; from then on no drag starts.</summary>

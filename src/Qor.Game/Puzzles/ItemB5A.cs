@@ -43,7 +43,6 @@ public class ItemB5A : BaseLevelItem
 
     public ItemB5A() => moveFinished = _ => MoveToFinish();
 
-    public QorPoint2 CurrentIndex => curIndex;
     public Vector3 CurrentPos => Transform.Position;
     public Vector3 CenterPos => anchor?.Position ?? Transform.Position;
     public Vector3 RealPos => curState is not null ? curState.Transform.Position : Transform.Position;

@@ -19,9 +19,6 @@ public class LightB5A : BaseObject
     public bool isLight;
     public QorDirection lightDir;
 
-    public bool IsShowLight => isLight;
-    public QorDirection LightDir => lightDir;
-
     /// <summary>Gives the lamp its colour and side; it starts dark.</summary>
     public void ChangeType(StateB5A.ItemType type, QorDirection direction)
     {

@@ -24,9 +24,6 @@ public partial class StateB5A : PuzzleCell<StateB5A.LightProperty, ItemB5A>
     /// <summary>Some side carries a light.</summary>
     public bool HasLight => type.HasLight;
 
-    /// <summary>Some side carries a light of exactly <paramref name="colour"/>.</summary>
-    public bool HasLightType(ItemType colour) => type.HasLightType(colour);
-
     /// <summary>Gives the cell the lights of <paramref name="property"/>, all dark; the lamps are made the first time.</summary>
     public void UpdateTypes(LightProperty property)
     {

@@ -51,6 +51,21 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public async Task On_a_fixed_clock_an_async_load_lands_in_the_frame_it_was_asked_in_however_long_the_read_takes()
+    {
+        world.Scenes.CompleteReadsInFrame = true;
+        gate.Close();
+        var op = world.Scenes.LoadSceneAsync("Cellar");
+        // The read is held until well after the frame has begun waiting for it.
+        var release = Task.Run(async () => { await Task.Delay(200); gate.Open(); });
+        world.Step(1 / 60f);
+        await release;
+        Assert.True(op.IsDone);
+        Assert.Equal("Cellar", world.Scenes.ActiveScene);
+        Assert.NotNull(world.FindPath("/Cellar"));
+    }
+
+    [Fact]
     public void An_async_load_reports_progress_and_swaps_scenes_only_when_ready()
     {
         gate.Close();

@@ -126,6 +126,30 @@ public class LifecycleOrderTests
         Assert.Equal(fires ? 1 : 0, journal.Count(e => e == "d.Ping"));
         Assert.False(p.IsInvoking(nameof(Probe.Ping)));
     }
+
+    sealed class HidesItsObjectOnAwake : Component
+    {
+        protected internal override void Awake() => GameObject.SetActive(false);
+    }
+
+    [Fact]
+    public void A_parent_that_hides_itself_as_it_wakes_keeps_its_children_asleep_until_shown()
+    {
+        var world = new World();
+        var journal = new List<string>();
+        var drawer = new GameObject("drawer");
+        drawer.AddComponent(new HidesItsObjectOnAwake());
+        var match = new GameObject("match");
+        match.Transform.SetParent(drawer.Transform);
+        AddProbe(match, journal, "match");
+        world.Add(drawer);
+        world.Step(Frame);
+        Assert.False(match.ActiveInHierarchy);
+        Assert.Empty(journal);
+
+        drawer.SetActive(true);
+        Assert.Equal(["match.Awake", "match.OnEnable"], journal);
+    }
 }
 
 public class PhaseHookTests

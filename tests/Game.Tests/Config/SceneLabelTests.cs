@@ -45,6 +45,20 @@ public sealed class SceneLabelTests : IDisposable
     }
 
     [Fact]
+    public void A_text_given_while_the_label_waits_under_a_hidden_parent_shows_when_the_parent_opens()
+    {
+        var board = world.CreateObject("Board");
+        board.SetActive(false);
+        var desc = world.CreateObject("Desc", board.Transform);
+        desc.AddComponent<UiLabel>();
+        var label = desc.AddComponent<SceneLabel>();
+        label.ChangeText("Photo saved!");
+        board.SetActive(true);
+        world.Step(1f / 60);
+        Assert.Equal("Photo saved!", label.CurrentText);
+    }
+
+    [Fact]
     public void Without_an_id_a_given_text_is_kept_across_language_changes()
     {
         var label = Label(DialogId.none);

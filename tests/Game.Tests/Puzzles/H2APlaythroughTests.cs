@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Qor.Engine.Content;
-using Qor.Game.Persistence;
 using Qor.Game.Puzzles;
 using Qor.Game.Tests.Playthrough;
+using Qor.Game.Tests.Playthrough.Chapter;
 using Qor.Tools.PuzzleSolver;
 
 namespace Qor.Game.Tests.Puzzles;
@@ -35,21 +35,11 @@ public class H2APlaythroughTests
         var content = game.CopyContentWith();
         var hall = Path.Combine(content, "scenes", "LevelH2.yaml");
         if (!File.Exists(hall)) File.Copy(Path.Combine(GameProcess.RepositoryRoot, "tests", "Game.Tests", "Puzzles", "Fixtures", "LevelH2.yaml"), hall);
-        WriteSeed(game.DataDir, seed);
+        GivenSave.Write(game.DataDir, new Dictionary<string, string> { ["RandomSeed"] = seed.ToString(CultureInfo.InvariantCulture) });
 
         var config = PuzzleContent.LoadH2A(new ContentRoot(content))[drawn];
         var (code, output) = game.Run(Script(config, Groups[drawn]), "--content", content, "--level", "H2A");
         Assert.True(code == 0, output);
-    }
-
-    static void WriteSeed(string dataDir, int seed)
-    {
-        var folder = Path.Combine(dataDir, "savedatas");
-        Directory.CreateDirectory(folder);
-        var save = new SaveDataForNone();
-        // Every value is kept as text under the user's key, as DataManager writes it.
-        save.SetString("beta2_RandomSeed", seed.ToString(CultureInfo.InvariantCulture));
-        File.WriteAllBytes(Path.Combine(folder, "savedata_beta2.sav"), save.ByteData);
     }
 
     static string Script(H2AConfig config, string group)

@@ -1,0 +1,85 @@
+using Qor.App;
+using Qor.Engine.Hosting;
+using Qor.Game.Ui;
+
+namespace Qor.Render.Tests.Gameplay;
+
+/// <summary>Pim's bedroom and a talk with Grandma in the hall, drawn in a real window and checked for what must show.</summary>
+public class HouseRoomsWindowTests
+{
+    static void Play(string level, string script, string lastShot, int frames)
+    {
+        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        var scriptFile = Path.Combine(Paths.ScreenshotFolder, $"{level.ToLowerInvariant()}-room.txt");
+        File.WriteAllText(scriptFile, script);
+        File.Delete(lastShot);
+        var data = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N"));
+        // The screen stack is class-wide: a window an earlier run in this process left open would cover the room.
+        GUIControl.Reset();
+        int code;
+        try
+        {
+            code = Launcher.Run(new LaunchOptions
+            {
+                WindowWidth = 1920,
+                WindowHeight = 1080,
+                Level = level,
+                Script = scriptFile,
+                Screenshot = lastShot,
+                Lang = "en",
+                DataDir = data,
+                Frames = frames,
+            });
+        }
+        finally
+        {
+            GUIControl.Reset();
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+        Assert.Equal(ExitCode.Done, code);
+    }
+
+    [Fact]
+    public void The_bedroom_shows_its_window_bed_and_desk_and_the_drawer_opens_on_the_Match()
+    {
+        var room = Path.Combine(Paths.ScreenshotFolder, "h3.png");
+        var drawer = Path.Combine(Paths.ScreenshotFolder, "h3-drawer.png");
+        File.Delete(room);
+        Play("H3", $"""
+            until level H3 600
+            wait 60
+            screenshot {room}
+            # The shot is taken at the end of the frame, so the tap waits for the next one.
+            wait 1
+            tap-object /LevelObject/DrawerClosed
+            wait 20
+            """, drawer, 900);
+
+        using (var png = new PngPixels(room))
+        {
+            Assert.True(png.IsNear(1122, 450, (0x4c, 0x7b, 0xd9), 24), $"left curtain is {png.At(1122, 450)}");
+            Assert.True(png.IsNear(370, 765, (0xe0, 0x58, 0x4b), 24), $"blanket is {png.At(370, 765)}");
+            Assert.True(png.IsNear(1456, 782, (0xd8, 0xa5, 0x47), 24), $"drawer knob is {png.At(1456, 782)}");
+            Assert.True(png.IsNear(1600, 720, (0xff, 0xd6, 0x6b), 24), $"pencil is {png.At(1600, 720)}");
+        }
+        using (var png = new PngPixels(drawer))
+            Assert.True(png.IsNear(1396, 740, (0xe0, 0x58, 0x4b), 24), $"matchbox is {png.At(1396, 740)}");
+    }
+
+    [Fact]
+    public void Grandma_speaks_her_first_line_in_a_bubble_in_the_hall()
+    {
+        var talk = Path.Combine(Paths.ScreenshotFolder, "h2-talk.png");
+        Play("H2", """
+            until level H2 600
+            wait 40
+            tap-object /LevelObject/GroupFirst/Talk
+            wait 60
+            """, talk, 900);
+
+        using var png = new PngPixels(talk);
+        Assert.True(png.IsNear(1265, 700, (0x5e, 0x8c, 0x61), 24), $"Grandma's cardigan is {png.At(1265, 700)}");
+        Assert.True(png.IsNear(560, 465, (0xd8, 0xa5, 0x47), 24), $"the gate's lock is {png.At(560, 465)}");
+        Assert.True(png.IsNear(1200, 470, (0xf6, 0xef, 0xe2), 30), $"the bubble is {png.At(1200, 470)}");
+    }
+}
