@@ -1,5 +1,5 @@
+using Qor.Game.Core;
 using Qor.Game.Tests.Playthrough;
-using Qor.Game.Tests.Playthrough.Chapter;
 
 namespace Qor.Game.Tests.Gameplay;
 
@@ -60,7 +60,7 @@ public class AtticPlaythroughTests
     public void The_strange_key_opens_the_lid_onto_the_panel_which_stays_shut_until_its_chapter()
     {
         using var game = new GameProcess();
-        GivenSave.Write(game.DataDir, HeldProps.Of("StrangeKey"));
+        PreparedSave.Write(game.DataDir, [PropId.StrangeKey], []);
         var (code, output) = game.Run("""
             until level H4 3000
             wait 30

@@ -1,5 +1,5 @@
+using Qor.Game.Core;
 using Qor.Game.Tests.Playthrough;
-using Qor.Game.Tests.Playthrough.Chapter;
 
 namespace Qor.Game.Tests.Gameplay;
 
@@ -16,9 +16,7 @@ public class FrontYardPlaythroughTests
     public void The_mailbox_key_opens_the_mailbox_and_the_ticket_and_the_saw_are_collected_into_the_save()
     {
         using var game = new GameProcess();
-        var save = HeldProps.Of("MailKey");
-        save["Game_Talk_H2Grandma"] = "1";
-        GivenSave.Write(game.DataDir, save);
+        PreparedSave.Write(game.DataDir, [PropId.MailKey], [GameId.Talk_H2Grandma]);
         var first = $"""
             until level H1 3000
             wait 30

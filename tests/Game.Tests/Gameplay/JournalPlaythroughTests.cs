@@ -1,5 +1,5 @@
+using Qor.Game.Core;
 using Qor.Game.Tests.Playthrough;
-using Qor.Game.Tests.Playthrough.Chapter;
 
 namespace Qor.Game.Tests.Gameplay;
 
@@ -51,7 +51,7 @@ public class JournalPlaythroughTests
     public void The_pages_turn_one_at_a_time_and_the_pencil_rubs_the_pattern_onto_the_last_page()
     {
         using var game = new GameProcess();
-        GivenSave.Write(game.DataDir, HeldProps.Of("Pencil"));
+        PreparedSave.Write(game.DataDir, [PropId.Pencil], []);
         var first = ToThePencilPage + $"""
 
             # Tapped bare, the blank page only hints at the pressed lines.
