@@ -64,8 +64,6 @@ sealed class InProcessGame : IDisposable
         AudioSourceControll.ResetStatics();
         AudioSystem.ResetStatics();
         LevelControl.ResetStatics();
-        AudioSystem.ResetStatics();
-        AudioSourceControll.ResetStatics();
         GuideManager.ResetStatics();
         EffectManager.Reset();
         CheckPointManager.ResetInstance();
