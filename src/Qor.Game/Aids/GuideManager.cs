@@ -138,7 +138,8 @@ public class GuideManager : BaseObject
 
     void Abandon()
     {
-        if (!inGuide) return;
+        // Only the guide of the running game: a manager left from an earlier run in the same process still hears these events.
+        if (!inGuide || instance != this) return;
         guideUI?.Close();
         GuideStop();
     }

@@ -65,7 +65,8 @@ public class GuideStep : BaseObject
 
     public void ShowGuide()
     {
-        if (GuideManager.Instance is not { } manager) return;
+        // A step of another world (an earlier run of the game in the same process) is no step of this guide.
+        if (GuideManager.Instance is not { } manager || manager.World != World) return;
         if (IsDone()) manager.PassGuide(guideParam);
         else manager.ShowGuide(guideParam);
     }

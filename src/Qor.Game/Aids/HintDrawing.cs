@@ -27,10 +27,11 @@ public sealed class HintDrawing(string name, float width, float height)
         shapes.Add(new(HintShapeKind.Fill, (from + to) / 2, new Vector2(delta.Length(), thickness), angle, color, ""));
     }
 
-    public void Picture(string svgPath, Vector2 center, Vector2 size) => Picture(svgPath, center, size, Color.White);
+    public void Picture(string svgPath, Vector2 center, Vector2 size) => Picture(svgPath, center, size, 0);
 
-    public void Picture(string svgPath, Vector2 center, Vector2 size, Color tint) =>
-        shapes.Add(new(HintShapeKind.Picture, center, size, 0, tint, svgPath));
+    /// <summary>A picture turned by <paramref name="rotation"/> degrees anticlockwise about its centre.</summary>
+    public void Picture(string svgPath, Vector2 center, Vector2 size, float rotation) =>
+        shapes.Add(new(HintShapeKind.Picture, center, size, rotation, Color.White, svgPath));
 
     /// <summary>A text centred on <paramref name="center"/>; <paramref name="size"/> is the line's box (its height the font size).</summary>
     public void Text(string text, Vector2 center, Vector2 size, Color color) => shapes.Add(new(HintShapeKind.Text, center, size, 0, color, text));

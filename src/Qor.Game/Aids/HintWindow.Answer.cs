@@ -87,8 +87,13 @@ public partial class HintWindow
             answerText?.Clear();
             answerText?.GameObject.SetActive(false);
             answerLabel?.GameObject.SetActive(true);
-            if (isPayAnswerShow) Log.Warning($"hint picture {id}: showing the line instead");
-            answerLabel?.ChangeDialog(isPayAnswerShow ? CurrentHintVO.dialogId : ConfigManager.ExchangeDialogId(id));
+            if (isPayAnswerShow)
+            {
+                Log.Warning($"hint picture {id}: showing the line instead");
+                answerLabel?.ChangeDialog(CurrentHintVO.dialogId);
+            }
+            else if (IdentifierText.TryParse<DialogId>(id, out var line)) answerLabel?.ChangeDialog(line);
+            else Log.Error($"hint answer '{id}' names no dialogue text");
         }
         viewTween?.Play(true);
         CheckShowSkipOption();

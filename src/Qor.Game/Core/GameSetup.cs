@@ -2,6 +2,7 @@ using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Input.Scripts;
 using Qor.Engine.Scene;
+using Qor.Game.Aids;
 using Qor.Game.Config;
 using Qor.Game.Gameplay;
 using Qor.Game.Persistence;
@@ -25,10 +26,12 @@ public static class GameSetup
         checks.Add(new ScriptCheck("flag", 2, 2, static (_, args) => CheckFlag(args[0], args[1])) { Usage = "GAME_ID on|off" });
         checks.Add(new ScriptCheck("music", 1, 1, static (_, args) => CheckMusic(args[0])) { Usage = "AUDIO_ID" });
         checks.Add(new ScriptCheck("window", 1, 1, static (_, args) => CheckWindow(args[0])) { Usage = "NAME" });
+        checks.Add(new ScriptCheck("screen", 1, 1, static (_, args) => CheckScreen(args[0])) { Usage = "NAME" });
         checks.Add(new ScriptCheck("bubble", 1, 1, static (_, args) => CheckBubble(args[0])) { Usage = "TALK_ID" });
         checks.Add(new ScriptCheck("bar", 1, 1, static (world, args) => CheckBar(world, args[0])) { Usage = "PROP|PROP_NONE" });
         Input.InputScriptChecks.AddTo(checks);
         PropScriptChecks.AddTo(checks);
+        GuideScriptChecks.AddTo(checks);
         SoundScriptChecks.AddTo(checks);
         MessageScriptChecks.AddTo(checks);
         Aids.HintScriptChecks.AddTo(checks);
@@ -46,6 +49,13 @@ public static class GameSetup
     {
         if (!Enum.TryParse<ScreenName>(wanted, out var name) || !Enum.IsDefined(name)) return $"'{wanted}' is no window name";
         return GUIControl.currentWindow == name ? null : $"the current window is {GUIControl.currentWindow}";
+    }
+
+    /// <summary>The current full-screen scene of the screen stack, by its <see cref="ScreenName"/>.</summary>
+    static string? CheckScreen(string wanted)
+    {
+        if (!Enum.TryParse<ScreenName>(wanted, out var name) || !Enum.IsDefined(name)) return $"'{wanted}' is no screen name";
+        return GUIControl.currentScene == name ? null : $"the current screen is {GUIControl.currentScene}";
     }
 
     /// <summary>The line the speech bubble shows, by its <see cref="TalkId"/> ("None" while it is closed).</summary>
@@ -106,6 +116,8 @@ public static class GameSetup
                 Log.Error($"--level {level}: there is no scene 'Level{level}'");
                 return;
             }
+            // As a new game does: the teaching level is entered with its tutorial running.
+            if (level == Config.Config.TeachLevel) GuideManager.Instance?.GuideStart();
             manager.GotoLevel(level);
         };
         host.World.AddPhaseHook(Engine.Scene.FramePhase.EndFrame, check);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
-using Qor.Engine.Ui.Standard;
+using Qor.Engine.Ui.Events;
 using Qor.Game.Aids;
 using Qor.Game.Config;
 using Qor.Game.Gameplay;
@@ -36,10 +36,10 @@ sealed class GuideScene : IDisposable
         manager.guideUI = ui;
         var panel = World.CreateObject("Panel", guide.Transform);
         var dark = Widget("Dark", panel, 3840, 0);
-        dark.AddComponent<UiButton>().onClick.Add(guide, nameof(GuideUI.OnTapDarkHandle));
+        dark.AddComponent<UiEventTrigger>().onClick.Add(guide, nameof(GuideUI.OnTapDarkHandle));
         hand = World.CreateObject("Hand", panel.Transform);
         var tapArea = Widget("TapArea", hand, 100, 1);
-        tapArea.AddComponent<UiButton>().onClick.Add(guide, nameof(GuideUI.OnTapHandle));
+        tapArea.AddComponent<UiEventTrigger>().onClick.Add(guide, nameof(GuideUI.OnTapHandle));
         ui.guidePanel = panel;
         ui.handObj = hand;
         ui.handColl = tapArea.GetComponent<UiSprite>();

@@ -64,26 +64,21 @@ public sealed class HintPictureTests : IDisposable
     {
         var config = LightGrids[index];
         var drawing = B5AHintPainter.Draw(config, "B5A");
+        var cell = new Vector2(B5AHintPainter.Cell);
         for (var y = 0; y < config.Height; y++)
             for (var x = 0; x < config.Width; x++)
             {
                 var piece = config.Answer[y * config.Width + x];
                 var center = B5AHintPainter.CellCenter(config, x, y);
-                var drawn = drawing.Shapes.Where(s => s.Center == center && s.Source != B5AHintPainter.SocketArt).ToList();
-                if (piece == StateB5A.ItemType.empty) Assert.Empty(drawn);
-                else
-                {
-                    var shape = Assert.Single(drawn);
-                    Assert.True(B5AHintPainter.PieceArt(piece) == shape.Source, $"cell ({x}, {y}) holds {shape.Source}, not {piece}");
-                    Assert.Equal(B5AHintPainter.PieceTint(piece), shape.Color);
-                }
+                var shape = Assert.Single(drawing.Shapes, s => s.Center == center && s.Size == cell && s.Source != B5AHintPainter.CellArt);
+                Assert.True(B5AHintPainter.PieceArt(piece) == shape.Source, $"cell ({x}, {y}) holds {shape.Source}, not {piece}");
             }
-        var lamps = drawing.Shapes.Where(s => s.Source == B5AHintPainter.LampArt).Select(s => (s.Center, s.Color)).ToHashSet();
-        var lights = new HashSet<(Vector2, Engine.Render.Color)>();
+        var lamps = drawing.Shapes.Where(s => s.Source.Contains("/lamp_")).Select(s => (s.Center, s.Source)).ToHashSet();
+        var lights = new HashSet<(Vector2, string)>();
         for (var i = 0; i < config.CellCount; i++)
             foreach (var side in B5ARules.LightDirs)
                 if (config.Lights[i].Get(side) is var colour && colour != StateB5A.ItemType.empty)
-                    lights.Add((B5AHintPainter.LampCenter(config, i % config.Width, i / config.Width, side), B5AHintPainter.PieceTint(colour)));
+                    lights.Add((B5AHintPainter.LampCenter(config, i % config.Width, i / config.Width, side), B5AHintPainter.LampArt(colour)));
         Assert.Equal(lights, lamps);
         Assert.True(B5ARules.IsSolved(config.Width, config.Height, config.Lights, config.Answer), $"{config.Name}: the answer shown lights nothing of use");
     }

@@ -122,9 +122,12 @@ public sealed class HintWindowTests
             tap-object /Manager/UI/AlertWindow/Panel/ConfirmButton
             wait 2
             expect flag LightHouseOpenLight on
-            # The puzzle's own exit delay, then its door.
+            # The door leaves while the paper is still being put away: the window goes with the level it explained.
             until level Blank 300
             expect inactive {Window}
+            wait 30
+            expect active /Manager/UI/GameScene/TopRight
+            expect active /Manager/UI/GameScene/TopLeft
             expect saved Game_LightHouseOpenLight 1
             """);
         Assert.Equal([GameId.LightHouseOpenLight], game.unlocks);

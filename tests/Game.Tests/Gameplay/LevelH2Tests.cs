@@ -105,6 +105,11 @@ public class LevelH2Tests
         tap 1000 940
         wait 40
         expect props Shovel 1
+        # Out through the front door, with its own sound, to the yard.
+        tap-object /LevelObject/FrontDoor
+        wait 2
+        expect sound H1EnterDoor on
+        until level H1 600
         """;
 
     const string GateOpen = """

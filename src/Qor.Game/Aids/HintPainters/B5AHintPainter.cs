@@ -1,5 +1,4 @@
 using System.Numerics;
-using Qor.Engine.Render;
 using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Puzzles;
@@ -9,18 +8,18 @@ namespace Qor.Game.Aids.HintPainters;
 
 /// <summary>
 /// The light grid's answer: the goal arrangement of the configuration this playthrough drew, every piece in its
-/// cell and every lamp lit on its cell side, on a paper board with an ink frame.
+/// cell and every lamp lit on its cell side, in the puzzle screen's own art and layering (well, cells, pieces,
+/// the housing over them, lamps on top).
 /// </summary>
 public sealed class B5AHintPainter : IHintPainter
 {
     public const float Cell = 160;
-    public const float Frame = 40;
-    public const string BoardArt = "art/hints/board.svg";
-    public const string SocketArt = "art/hints/b5a_socket.svg";
-    public const string LampArt = "art/hints/b5a_lamp.svg";
-    const float LampSize = 84;
-    // The lamp sits just inside its side, where the puzzle screen mounts it.
-    const float LampInset = 30;
+    /// <summary>The housing's rim round the grid, as on the puzzle screen.</summary>
+    public const float Rim = 160;
+    public const string Folder = "art/puzzles/b5a/";
+    public const string CellArt = Folder + "cell.svg";
+    const float WellMargin = 20;
+    const float LampSize = 100;
 
     public string ResourceId => "B5A";
 
@@ -30,39 +29,38 @@ public sealed class B5AHintPainter : IHintPainter
     /// <summary>The picture of <paramref name="config"/>'s answer.</summary>
     public static HintDrawing Draw(B5AConfig config, string name)
     {
-        var drawing = new HintDrawing(name, config.Width * Cell + 2 * Frame, config.Height * Cell + 2 * Frame);
-        drawing.Picture(BoardArt, Vector2.Zero, new Vector2(drawing.Width, drawing.Height));
-        var pieceSize = new Vector2(Cell - 12);
+        var grid = new Vector2(config.Width, config.Height) * Cell;
+        var drawing = new HintDrawing(name, grid.X + 2 * Rim, grid.Y + 2 * Rim);
+        drawing.Picture(Folder + "well.svg", Vector2.Zero, grid + new Vector2(2 * WellMargin));
         for (var y = 0; y < config.Height; y++)
             for (var x = 0; x < config.Width; x++)
             {
                 var center = CellCenter(config, x, y);
-                drawing.Picture(SocketArt, center, new Vector2(Cell));
-                var piece = config.Answer[y * config.Width + x];
-                if (PieceArt(piece) is { } art) drawing.Picture(art, center, pieceSize, PieceTint(piece));
+                drawing.Picture(CellArt, center, new Vector2(Cell));
+                drawing.Picture(PieceArt(config.Answer[y * config.Width + x]), center, new Vector2(Cell));
             }
+        drawing.Picture(Folder + "housing.svg", Vector2.Zero, new Vector2(drawing.Width, drawing.Height));
         for (var y = 0; y < config.Height; y++)
             for (var x = 0; x < config.Width; x++)
             {
                 var lights = config.Lights[y * config.Width + x];
-                foreach (var side in Sides)
+                foreach (var side in B5ARules.LightDirs)
                 {
                     var colour = lights.Get(side);
-                    if (colour != ItemType.empty) drawing.Picture(LampArt, LampCenter(config, x, y, side), new Vector2(LampSize), PieceTint(colour));
+                    if (colour != ItemType.empty) drawing.Picture(LampArt(colour), LampCenter(config, x, y, side), new Vector2(LampSize), LampRotation(side));
                 }
             }
         return drawing;
     }
 
-    static readonly QorDirection[] Sides = [QorDirection.left, QorDirection.right, QorDirection.up, QorDirection.down];
-
     /// <summary>Centre of cell (<paramref name="x"/>, <paramref name="y"/>), counted from the top left, in picture pixels.</summary>
     public static Vector2 CellCenter(B5AConfig config, int x, int y) =>
         new((x - (config.Width - 1) / 2f) * Cell, ((config.Height - 1) / 2f - y) * Cell);
 
+    /// <summary>Where a lamp sits: on the middle of its cell's side.</summary>
     public static Vector2 LampCenter(B5AConfig config, int x, int y, QorDirection side)
     {
-        const float Reach = Cell / 2 - LampInset;
+        const float Reach = Cell / 2;
         var center = CellCenter(config, x, y);
         return side switch
         {
@@ -73,21 +71,31 @@ public sealed class B5AHintPainter : IHintPainter
         };
     }
 
-    /// <summary>The SVG of a piece; a gap has none (its socket stays empty).</summary>
-    public static string? PieceArt(ItemType piece) => piece switch
+    /// <summary>The lamp's picture points up; turned so its bulb points away from the cell.</summary>
+    static float LampRotation(QorDirection side) => side switch
     {
-        ItemType.empty => null,
-        ItemType.block => "art/hints/b5a_block.svg",
-        ItemType.black => "art/hints/b5a_filler.svg",
-        _ => "art/hints/b5a_lens.svg",
+        QorDirection.left => 90,
+        QorDirection.right => -90,
+        QorDirection.down => 180,
+        _ => 0,
     };
 
-    /// <summary>A lens's glass colour (and a lamp's); white leaves the other pieces as drawn.</summary>
-    public static Color PieceTint(ItemType piece) => piece switch
+    public static string PieceArt(ItemType piece) => Folder + piece switch
     {
-        ItemType.red => HintPalette.Red,
-        ItemType.blue => HintPalette.Blue,
-        ItemType.yellow => HintPalette.Lamp,
-        _ => Color.White,
+        ItemType.empty => "gap.svg",
+        ItemType.block => "block_iron.svg",
+        ItemType.black => "filler_black.svg",
+        _ => "lens_" + ColourName(piece) + ".svg",
+    };
+
+    /// <summary>The lit lamp of <paramref name="colour"/>.</summary>
+    public static string LampArt(ItemType colour) => Folder + "lamp_" + ColourName(colour) + "_on.svg";
+
+    static string ColourName(ItemType colour) => colour switch
+    {
+        ItemType.red => "red",
+        ItemType.blue => "blue",
+        ItemType.yellow => "yellow",
+        _ => "black",
     };
 }

@@ -13,6 +13,8 @@ namespace Qor.Game.Aids.HintPainters;
 public sealed class H2AHintPainter : IHintPainter
 {
     public const float Frame = 40;
+    /// <summary>A paper board in an ink frame, stretched to the picture.</summary>
+    public const string BoardArt = "art/hints/board.svg";
     public const string LitNodeArt = "art/puzzles/h2a/node_lit.svg";
     const float NodeSize = 140;
     const float OutlineSize = 80;
@@ -31,7 +33,7 @@ public sealed class H2AHintPainter : IHintPainter
     {
         var size = Extent(config) * 2 + new Vector2(2 * (NodeSize / 2 + Frame + Room));
         var drawing = new HintDrawing(name, size.X, size.Y);
-        drawing.Picture(B5AHintPainter.BoardArt, Vector2.Zero, size);
+        drawing.Picture(BoardArt, Vector2.Zero, size);
         foreach (var (a, b) in H2ARules.Links(config)) drawing.Line(NodeCenter(config, a), NodeCenter(config, b), LineThickness, HintPalette.Ink);
         for (var i = 0; i < config.Nodes.Length; i++)
         {
