@@ -6,8 +6,8 @@ using Qor.Game.Tests.Playthrough.Chapter;
 namespace Qor.Render.Tests.Chapter;
 
 /// <summary>
-/// The chapter's playthrough in a real window: the same step lists as the headless run (the front end, and the
-/// house from Pim's room on), photographed at each view mark into
+/// The chapter's playthrough in a real window: the same step lists as the headless run, from an empty data
+/// folder in Chinese (English chosen in the options on the way), photographed at each view mark into
 /// out/screenshots/chapter/, and each picture checked for what it must show.
 /// </summary>
 public class ChapterWindowTests
@@ -23,12 +23,19 @@ public class ChapterWindowTests
     static readonly (byte R, byte G, byte B) Graphite = (0x90, 0x9b, 0xa4);
     static readonly (byte R, byte G, byte B) Ink = (0x2e, 0x2a, 0x3b);
 
+    /// <summary>Where the title's line is set, large, centred at (960, 150).</summary>
+    static readonly (int Left, int Top, int Right, int Bottom) TitleBox = (260, 80, 1660, 220);
+
     /// <summary>What each view must show, by design pixel.</summary>
     static List<ViewCheck> Checks()
     {
         var checks = new List<ViewCheck>
         {
-            ViewCheck.Pixel("title", "the start button", 850, 720, (0xa3, 0x61, 0x2f)),
+            // The title over the island at dusk, before and after English is chosen in the options.
+            ViewCheck.Pixel("title-zh", "the red band of the lighthouse that carries the new-game button", 1500, 400, (0xe0, 0x58, 0x4b)),
+            ViewCheck.Share("title-zh", "the title's Paper letters", TitleBox, Paper, 0.05),
+            ViewCheck.Pixel("title-en", "the red band of the lighthouse that carries the new-game button", 1500, 400, (0xe0, 0x58, 0x4b)),
+            ViewCheck.Share("title-en", "the title's Paper letters", TitleBox, Paper, 0.05),
             // Pim's room: the window's blue curtains and the toy rocket's red nose on the shelf.
             ViewCheck.Pixel("h3", "the left curtain", 1121, 396, (0x4c, 0x7b, 0xd9)),
             ViewCheck.Pixel("h3", "the toy rocket's nose", 819, 231, (0xe0, 0x58, 0x4b)),
@@ -58,13 +65,11 @@ public class ChapterWindowTests
         Directory.CreateDirectory(Folder);
         foreach (var old in Directory.EnumerateFiles(Folder, "*.png")) File.Delete(old);
         var chapter = HomeChapter.FirstRun(Content);
-        Play(chapter, "");
-        var house = HomeChapter.House(Content);
-        Play(house, house[0].Level, house[0].Given);
+        Play(chapter);
 
         var failures = new List<string>();
         var all = Checks();
-        var views = ChapterScript.Views([.. chapter, .. house]);
+        var views = ChapterScript.Views(chapter);
         foreach (var view in views)
         {
             var file = Path.Combine(Folder, view + ".png");
@@ -81,16 +86,31 @@ public class ChapterWindowTests
         }
         foreach (var check in all)
             if (!views.Contains(check.View)) failures.Add($"{check.View}: checked but no step marks it");
+        if (failures.Count == 0 && TitleLettersDiffer() is { } same) failures.Add(same);
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
-    static void Play(IReadOnlyList<ChapterStep> steps, string level, IReadOnlyDictionary<string, string>? given = null)
+    static void Play(IReadOnlyList<ChapterStep> steps)
     {
         using var game = new GameProcess(inWindow: true);
-        if (given is not null) GivenSave.Write(game.DataDir, given);
-        string[] start = level.Length > 0 ? ["--level", level] : [];
-        var (code, output) = game.Run(ChapterScript.Assemble(steps, Folder), Patience,
-            ["--seed", SeedText, "--frames", "60000", "--lang", "zh-CN", .. start]);
+        var (code, output) = game.Run(ChapterScript.Assemble(steps, Folder), Patience, "--seed", SeedText, "--frames", "60000", "--lang", "zh-CN");
         Assert.True(code == 0, output);
+    }
+
+    /// <summary>Null when the English title's letters stand elsewhere than the Chinese one's; else why not.</summary>
+    static string? TitleLettersDiffer()
+    {
+        using var zh = new PngPixels(Path.Combine(Folder, "title-zh.png"));
+        using var en = new PngPixels(Path.Combine(Folder, "title-en.png"));
+        int letters = 0, moved = 0;
+        for (var y = TitleBox.Top; y < TitleBox.Bottom; y++)
+            for (var x = TitleBox.Left; x < TitleBox.Right; x++)
+            {
+                var a = zh.IsNear(x, y, Paper, 24);
+                var b = en.IsNear(x, y, Paper, 24);
+                if (a || b) letters++;
+                if (a != b) moved++;
+            }
+        return moved > letters / 4 ? null : $"title-en: the title's letters are those of title-zh ({moved} of {letters} letter pixels differ)";
     }
 }

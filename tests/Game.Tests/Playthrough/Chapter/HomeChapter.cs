@@ -74,13 +74,13 @@ public static partial class HomeChapter
     }
 
     /// <summary>The whole first run, in order, for the content under <paramref name="contentFolder"/>.</summary>
-    public static IReadOnlyList<ChapterStep> FirstRun(string contentFolder) => [Title];
+    public static IReadOnlyList<ChapterStep> FirstRun(string contentFolder) => [Title, Dream, Intro, .. House(contentFolder)];
 
     /// <summary>The house from Pim's room to the journal, in the critical path's order.</summary>
     public static IReadOnlyList<ChapterStep> House(string contentFolder) =>
         [Bedroom, HallFirst, FrontYard, HallCellar, StairLock(new ContentRoot(contentFolder)), HallStairs, Attic, Journal];
 
-    /// <summary>Steps whose levels are in but cannot be reached along the chapter yet: each runs alone from its level.</summary>
+    /// <summary>The steps that start in a level: each also runs alone from it, on the save the chapter has by then.</summary>
     public static IReadOnlyList<ChapterStep> Standalone(string contentFolder) => [Dream, .. House(contentFolder)];
 
     /// <summary>The second start on the same data folder: the title's way back into the game.</summary>
