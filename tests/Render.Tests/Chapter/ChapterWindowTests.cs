@@ -33,9 +33,17 @@ public class ChapterWindowTests
         {
             // The title over the island at dusk, before and after English is chosen in the options.
             ViewCheck.Pixel("title-zh", "the red band of the lighthouse that carries the new-game button", 1500, 400, (0xe0, 0x58, 0x4b)),
-            ViewCheck.Share("title-zh", "the title's Paper letters", TitleBox, Paper, 0.05),
+            ViewCheck.Share("title-zh", "the title's Paper letters", TitleBox, Paper, 0.02),
             ViewCheck.Pixel("title-en", "the red band of the lighthouse that carries the new-game button", 1500, 400, (0xe0, 0x58, 0x4b)),
-            ViewCheck.Share("title-en", "the title's Paper letters", TitleBox, Paper, 0.05),
+            ViewCheck.Share("title-en", "the title's Paper letters", TitleBox, Paper, 0.02),
+            // The options card over the dimmed title: its close button, and the ring on the language in use.
+            ViewCheck.Share("options", "the Paper card", (500, 250, 1420, 850), Paper, 0.5),
+            ViewCheck.Pixel("options", "the red close button", 1395, 227, (0xe0, 0x58, 0x4b)),
+            ViewCheck.Pixel("options", "the brass ring round Simplified Chinese", 560, 670, Brass),
+            // The tutorial's second step over the dimmed dream: its text box, and the hand under the table.
+            ViewCheck.Share("teach-step", "the guide's Paper text box", (420, 460, 1060, 540), Paper, 0.5),
+            ViewCheck.Share("teach-step", "the guide's text", (420, 460, 1060, 540), Ink, 0.03, 60),
+            ViewCheck.Share("teach-step", "the hand's Paper palm", (470, 850, 570, 1010), Paper, 0.2),
             // Pim's room: the window's blue curtains and the toy rocket's red nose on the shelf.
             ViewCheck.Pixel("h3", "the left curtain", 1121, 396, (0x4c, 0x7b, 0xd9)),
             ViewCheck.Pixel("h3", "the toy rocket's nose", 819, 231, (0xe0, 0x58, 0x4b)),
