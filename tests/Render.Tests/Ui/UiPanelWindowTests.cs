@@ -158,8 +158,10 @@ public class UiPanelWindowTests
         var tween = buttonObject.AddComponent<ColorTween>();
         tween.from = Color.FromBytes(0x4c, 0x9a, 0x5a);
         tween.to = Color.FromBytes(0xe0, 0x70, 0x2e);
-        tween.duration = 1.2f;
-        tween.style = TweenStyle.PingPong;
+        // Once and long: the window's clock is real time, and on a busy machine 36 frames of a short
+        // ping-pong could have turned the colour back by the second picture.
+        tween.duration = 3f;
+        tween.style = TweenStyle.Once;
         var caption = world.CreateObject("Caption", buttonObject.Transform).AddComponent<UiLabel>();
         caption.FontSize = 40;
         caption.Text = "开始 Start";
