@@ -20,6 +20,7 @@ public class TeachPlaythroughTests
         tap-object /LevelObject/Door/Keyhole
         wait 3
         expect guide 1
+        expect sound H2ACanNotMove off
         tap-object {Hand}
         until guide 2 30
         tap-object {Hand}
@@ -40,6 +41,7 @@ public class TeachPlaythroughTests
         expect saved Anim_SandClockKeyUse 1
         expect active /LevelObject/Door/Doorway
         expect inactive /LevelObject/Door/Keyhole
+        expect sound Sand_Sand on
         tap-object {Hand}
         until guide 7 30
         tap-object {Hand}
@@ -51,7 +53,10 @@ public class TeachPlaythroughTests
         tap-object {Hand}
         until guide none 30
         expect inactive /Manager/UI/Guide/Panel
-        # Free again: the open door leads out, through a fade, to the intro.
+        # Free again: the dial ticks when tapped, and the open door leads out, through a fade, to the intro.
+        tap-object /LevelObject/ClockHands
+        wait 2
+        expect sound D1AClock on
         wait 60
         tap-object /LevelObject/Door/Doorway
         until screen Intro 180
