@@ -87,7 +87,7 @@ public partial class HintWindow
 
     public void ShowCostLabel(bool show)
     {
-        freeViewBtnLabel?.SetActive(show);
+        freeViewBtnLabel?.GameObject.SetActive(show);
         payViewBtnLabel?.GameObject.SetActive(show);
     }
 

@@ -33,7 +33,7 @@ public partial class HintWindow : QorWindow
     public SceneLabel? answerLabel;
     public HintPropView? propView;
     public GameObject? gameView;
-    public GameObject? freeViewBtnLabel;
+    public SceneLabel? freeViewBtnLabel;
     public SceneLabel? payViewBtnLabel;
     public SceneLabel? gameViewContentLabel;
     public GameObject? skipObj;

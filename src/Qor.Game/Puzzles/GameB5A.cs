@@ -113,10 +113,23 @@ public partial class GameB5A : ReplayMiniGame, IDragPuzzle
         foreach (var cell in itemList.currentItems)
             if (cell.IsEmpty || cell.HasLight && !cell.IsAllLightShow()) return;
         UnLock();
-        controlEnable = false;
-        foreach (var item in items) SetControlEnable(item, false);
+        // Solved again on a later visit, the unlock does nothing, but the board still locks and lights up.
+        LockBoard();
         if (winEffect is not null) winEffect.SetActive(true);
         QorTool.PlayAudio(unlockClip);
+    }
+
+    /// <summary>Solved by the board or by a skip from the hint window: no further drag starts.</summary>
+    protected override void BeUnlock()
+    {
+        base.BeUnlock();
+        LockBoard();
+    }
+
+    void LockBoard()
+    {
+        controlEnable = false;
+        foreach (var item in items) SetControlEnable(item, false);
     }
 
     protected override void OnReplay()

@@ -9,7 +9,7 @@ namespace Qor.Game.Puzzles;
 /// <summary>
 /// A token of the node-sliding lock. It slides to the node it is sent to (<see cref="tweenPos"/>) and on
 /// arrival shows its kind light when it stands on a node of that kind, dark otherwise, and asks its controller
-/// to check the lock. A refused tap wiggles it (<see cref="shakeTween"/>).
+/// to check the lock. A refused tap shakes it (<see cref="shakeTween"/>, any tween: a shake of its picture, say).
 /// </summary>
 public class ItemH2A : BaseObject
 {
@@ -23,7 +23,7 @@ public class ItemH2A : BaseObject
     public string[] darkIcons = [];
     public StateH2A.ItemType itemType;
     public PositionTween? tweenPos;
-    public RotationTween? shakeTween;
+    public Tween? shakeTween;
     public bool isRight;
 
     readonly Action<Tween> arrived;

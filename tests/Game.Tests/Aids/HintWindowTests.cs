@@ -61,7 +61,7 @@ public sealed class HintWindowTests
     }
 
     [Fact]
-    public void The_prop_arrows_walk_the_strip_and_the_answer_is_the_selected_props_picture()
+    public void The_prop_arrows_walk_the_strip_the_answer_is_the_selected_props_picture_and_each_step_sounds()
     {
         using var game = new HintGame();
         game.Play("Blank", $"""
@@ -69,7 +69,9 @@ public sealed class HintWindowTests
             expect hint-subject 1001
             expect hint-props {PropHintCount}
             tap-object {Pages}/PropView/RightArrow
-            wait 20
+            wait 1
+            expect sound HintPageBtn on
+            wait 19
             tap-object {Pages}/PropView/RightArrow
             wait 20
             expect hint-subject 1003
@@ -77,13 +79,26 @@ public sealed class HintWindowTests
             wait 20
             expect hint-subject 1002
             tap-object {Pages}/PayButton
-            wait 40
+            wait 1
+            expect sound HintBtn1 on
+            expect sound HintPaperIn on
+            wait 39
             expect hint-answer picture
             expect inactive {Answer}/SkipButton
             # The strip and the tabs wait while the answer is out.
             tap-object {Window}/Panel/TabGame
             wait 20
             expect hint-tab prop
+            tap-object {Answer}/CloseAnswerButton
+            wait 1
+            expect sound HintPaperCut on
+            wait 40
+            expect hint-answer none
+            tap-object {Window}/Panel/TabGame
+            wait 1
+            expect sound HintBtn2 on
+            wait 20
+            expect hint-tab game
             """);
     }
 
@@ -171,5 +186,31 @@ public sealed class HintWindowTests
             expect active {Answer}/Text
             """);
         Assert.Empty(game.unlocks);
+    }
+
+    [Fact]
+    public void The_back_key_waits_while_the_paper_moves_and_an_answer_left_open_is_gone_in_another_level()
+    {
+        using var game = new HintGame();
+        game.Play("HintPuzzleFixture", $"""
+            {OpenHint}
+            tap-object {Pages}/FreeButton
+            wait 3
+            key Escape
+            wait 40
+            expect window Hint
+            expect hint-answer line
+            key Escape
+            wait 30
+            expect inactive {Window}
+            # Solved by hand, the puzzle leaves through its door; the next level's window starts without an answer.
+            tap-object /LevelObject/Solver
+            until level Blank 300
+            {OpenHint}
+            expect hint-tab prop
+            expect hint-answer none
+            expect inactive {Answer}
+            """);
+        Assert.Equal([GameId.LightHouseOpenLight], game.unlocks);
     }
 }

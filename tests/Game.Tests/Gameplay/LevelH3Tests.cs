@@ -15,6 +15,18 @@ public class LevelH3Tests
         expect props Match 0
         expect props Pencil 0
         expect inactive /LevelObject/DrawerOpen
+        # Indoors the sky behind the window has its clouds but no sun and no gulls.
+        expect active /LevelObject/Sky/Clouds/HighCloud
+        expect active /LevelObject/Sky/Clouds/SkylineCloud
+        expect inactive /LevelObject/Sky/Sun
+        expect inactive /LevelObject/Sky/Gulls
+        # Holding Space rings the room's hot spots for a moment.
+        key-down Space
+        wait 5
+        expect active /Manager/TapRing
+        key-up Space
+        wait 90
+        expect inactive /Manager/TapRing
         # The window's rattles take turns, and so do their sounds.
         tap-object /LevelObject/Window
         wait 3

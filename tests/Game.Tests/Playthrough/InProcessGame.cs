@@ -58,6 +58,9 @@ sealed class InProcessGame : IDisposable
         GUIControl.Reset();
         MessageBoard.ResetInstance();
         DialogUI.ResetInstance();
+        // The sound pool lives in the world of the run that made it: a later run would play into that old world.
+        AudioSourceControll.ResetStatics();
+        AudioSystem.ResetStatics();
         LevelControl.ResetStatics();
         EffectManager.Reset();
         CheckPointManager.ResetInstance();

@@ -116,6 +116,19 @@ public class B5AScreenTests
         Assert.Single(screen.mini.Journal.FindAll(static j => j == "unlocked LightHouseOpenLight"));
     }
 
+    [Fact]
+    public void A_skip_from_the_hint_window_unlocks_and_locks_the_board_as_a_win_does()
+    {
+        using var screen = new B5AScreen(1);
+        var start = screen.Pieces();
+        screen.game.UnLock();
+        Assert.True(UserData.GameIsUnLock(GameId.LightHouseOpenLight));
+        Assert.False(screen.game.controlEnable);
+        screen.Slide(0, 1, QorDirection.right);
+        screen.Settle();
+        Assert.Equal(start, screen.Pieces());
+    }
+
     static bool Solved(B5AScreen screen) => UserData.GameIsUnLock(GameId.LightHouseOpenLight) || !screen.game.controlEnable;
 
     static void Play(B5AScreen screen, B5ASlide move)
