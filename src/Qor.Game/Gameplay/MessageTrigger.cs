@@ -19,4 +19,12 @@ public class MessageTrigger : TriggerObject
         MessageBoard.Show((DialogId)textId);
         Invoke(nameof(TurnOff), MessageBoard.ShowSeconds);
     }
+
+    protected override void DisabledHandle()
+    {
+        // A trigger hidden while its line shows would otherwise stay on, and deaf, for good.
+        CancelInvoke(nameof(TurnOff));
+        TurnOff();
+        base.DisabledHandle();
+    }
 }

@@ -33,6 +33,7 @@ public class FrontYardPlaythroughTests
             tap-object /LevelObject/Mailbox
             wait 3
             expect flag MailKeyUse on
+            expect sound H1MailBoxOpen on
             expect props MailKey 0
             expect selected PROP_NONE
             # The key turns first; then the flap drops and the ticket shows.

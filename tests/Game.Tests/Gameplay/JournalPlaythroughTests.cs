@@ -26,7 +26,9 @@ public class JournalPlaythroughTests
         expect active /LevelObject/JournalUI/Right
         # A second tap while the page turns is ignored: one turn, one page.
         {Next}
-        wait 5
+        wait 2
+        expect sound H4BFlipPage on
+        wait 3
         expect inactive /LevelObject/JournalUI/Right
         {Next}
         wait 40
@@ -65,6 +67,7 @@ public class JournalPlaythroughTests
             tap 960 560
             wait 3
             expect flag PencilUse on
+            expect sound H4BPencilDraw on
             expect props Pencil 0
             expect saved Anim_PencilUse 1
             # The pattern comes up when the rubbing is done.
@@ -72,6 +75,7 @@ public class JournalPlaythroughTests
             expect inactive /LevelObject/JournalUI/Page11/Drawing
             wait 60
             expect active /LevelObject/JournalUI/Page11/Drawing
+            expect sound H4B_Pen on
             expect flag TheDrossmereUnlock off
             tap-object /LevelObject/JournalUI/Page11/Drawing/Sketch
             wait 3
