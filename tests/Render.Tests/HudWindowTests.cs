@@ -15,9 +15,7 @@ public class HudWindowTests
         File.Delete(unfolded);
         Directory.CreateDirectory(Paths.ScreenshotFolder);
         File.WriteAllText(script, $"""
-            # Walk into the blank room, look at the HUD, then unfold the menu row.
-            wait 10
-            tap-object /Manager/UI/MenuScene/StartButton
+            # Start in the blank room, look at the HUD, then unfold the menu row.
             until level Blank 600
             wait 40
             screenshot {shown}
@@ -29,6 +27,7 @@ public class HudWindowTests
             WindowWidth = 1920,
             WindowHeight = 1080,
             Script = script,
+            Level = "Blank",
             Screenshot = unfolded,
             DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
             Frames = 900,

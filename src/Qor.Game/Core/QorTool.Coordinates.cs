@@ -42,9 +42,13 @@ public static partial class QorTool
     public static Vector3 WorldToUIPosition(Vector3 worldPos)
     {
         var camera = MainCamera;
-        if (camera is null) return Vector3.Zero;
+        return camera is null ? Vector3.Zero : WorldToUIPosition(camera, UiRootOf(camera.World), worldPos);
+    }
+
+    /// <summary>A scene position as seen by <paramref name="camera"/>, in <paramref name="root"/>'s space (screen pixels without a root); looks nothing up, so it suits every frame.</summary>
+    public static Vector3 WorldToUIPosition(Camera camera, UiRoot? root, Vector3 worldPos)
+    {
         var screen = camera.WorldToScreenPoint(worldPos);
-        var root = UiRootOf(camera.World);
         var ui = root?.ScreenToRoot(new Vector2(screen.X, screen.Y)) ?? new Vector2(screen.X, screen.Y);
         return new Vector3(ui, 0);
     }

@@ -1,5 +1,6 @@
 using Qor.App;
 using Qor.Engine.Hosting;
+using Qor.Game.Aids;
 using Qor.Game.Config;
 using Qor.Game.Core;
 using Hub = Qor.Game.Core.Qor;
@@ -52,7 +53,8 @@ sealed class InProcessGame : IDisposable
         catch (IOException) { }
     }
 
-    static void ResetStatics()
+    /// <summary>Every class-wide piece of the game back to a fresh run.</summary>
+    internal static void ResetStatics()
     {
         QorManager.ResetStatics();
         GUIControl.Reset();
@@ -62,6 +64,7 @@ sealed class InProcessGame : IDisposable
         AudioSourceControll.ResetStatics();
         AudioSystem.ResetStatics();
         LevelControl.ResetStatics();
+        GuideManager.ResetStatics();
         EffectManager.Reset();
         CheckPointManager.ResetInstance();
         QorTool.ResetMusicVolume();

@@ -1,3 +1,5 @@
+using Qor.Game.Tests.Playthrough.Chapter;
+
 namespace Qor.Game.Tests.Playthrough;
 
 public class MusicWalkTests
@@ -6,10 +8,11 @@ public class MusicWalkTests
     public void The_title_and_the_levels_play_their_own_music_from_the_sound_table()
     {
         using var game = new GameProcess();
+        GivenSave.Write(game.DataDir, GivenSave.InTheBlankRoom);
         var (code, output) = game.Run("""
             wait 10
             expect music MenuMusic
-            tap-object /Manager/UI/MenuScene/StartButton
+            tap-object /Manager/UI/MenuScene/ContinueButton
             until level Blank 600
             wait 2
             expect music GameMusic

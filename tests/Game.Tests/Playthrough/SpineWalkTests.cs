@@ -1,4 +1,5 @@
 using Qor.Game.Persistence;
+using Qor.Game.Tests.Playthrough.Chapter;
 
 namespace Qor.Game.Tests.Playthrough;
 
@@ -7,7 +8,7 @@ public class SpineWalkTests
     const string IntoTheRoomAndBack = """
         wait 10
         expect active /Manager/UI/MenuScene
-        tap-object /Manager/UI/MenuScene/StartButton
+        tap-object /Manager/UI/MenuScene/ContinueButton
         until level Blank 600
         expect inactive /Manager/UI/MenuScene
         expect active /Manager/UI/GameScene
@@ -24,6 +25,7 @@ public class SpineWalkTests
     public void The_title_leads_into_a_level_and_back()
     {
         using var game = new GameProcess();
+        GivenSave.Write(game.DataDir, GivenSave.InTheBlankRoom);
         var (code, output) = game.Run(IntoTheRoomAndBack);
         Assert.True(code == 0, output);
     }
@@ -43,10 +45,8 @@ public class SpineWalkTests
         using var game = new GameProcess();
         // Quits two frames after entering the room: far sooner than the five seconds between timed writes.
         var (first, output) = game.Run("""
-            wait 5
-            tap-object /Manager/UI/MenuScene/StartButton
             until level Blank 600
-            """);
+            """, "--level", "Blank");
         Assert.True(first == 0, output);
 
         var save = File.ReadAllBytes(Path.Combine(game.DataDir, "savedatas", "savedata_beta2.sav"));

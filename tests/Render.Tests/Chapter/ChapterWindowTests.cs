@@ -24,7 +24,7 @@ public class ChapterWindowTests
     {
         var checks = new List<ViewCheck>
         {
-            new("title", "the start button", 850, 720, (0xa3, 0x61, 0x2f)),
+            new("title", "the red band of the lighthouse that carries the new-game button", 1500, 400, (0xe0, 0x58, 0x4b)),
         };
         // Every ring of the solved lock lights up: its top edge, 60 px above the node's centre.
         var (config, _) = HomeChapter.DrawnLock(new ContentRoot(Content));

@@ -79,7 +79,8 @@ public class AlertWindowTests
             Assert.True(png.IsNear(1040, 690, (0xe8, 0x96, 0x4f), 16), $"hovered OK button is {png.At(1040, 690)}");
         using (var png = new PngPixels(board))
         {
-            var title = png.At(200, 200);
+            // The setting sun behind the island, clear of the card.
+            var title = png.At(640, 600);
             Assert.True(title.R > 0xc0 && title.G > 0xb0, $"the title is still dimmed after the alert closed: {title}");
             Assert.False(png.IsNear(580, 360, Paper, 6), "the alert card is still there");
             Assert.True(png.IsNear(620, 110, Paper), $"toast paper is {png.At(620, 110)}");

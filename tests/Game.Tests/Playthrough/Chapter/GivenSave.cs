@@ -7,6 +7,9 @@ public static class GivenSave
 {
     const string UserPrefix = "beta2_";
 
+    /// <summary>A player who has played and left off in the blank room: the title's continue leads there.</summary>
+    public static readonly IReadOnlyDictionary<string, string> InTheBlankRoom = new Dictionary<string, string> { ["HasData"] = "1", ["CurrentLevel"] = "Blank" };
+
     public static void Write(string dataDir, IReadOnlyDictionary<string, string> entries)
     {
         var folder = Path.Combine(dataDir, "savedatas");

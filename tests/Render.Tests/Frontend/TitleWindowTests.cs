@@ -1,0 +1,143 @@
+using Qor.App;
+using Qor.Engine.Hosting;
+using Qor.Game.Ui;
+
+namespace Qor.Render.Tests.Frontend;
+
+public class TitleWindowTests
+{
+    static readonly (byte R, byte G, byte B) Paper = (0xf6, 0xef, 0xe2);
+    static readonly (byte R, byte G, byte B) Red = (0xe0, 0x58, 0x4b);
+    static readonly (byte R, byte G, byte B) Sea = (0x4f, 0x9d, 0xa6);
+
+    static string Shot(string name)
+    {
+        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        return Path.Combine(Paths.ScreenshotFolder, name);
+    }
+
+    /// <summary>Runs the game in a window with <paramref name="script"/>; <paramref name="onSceneChange"/> hears every UI scene change.</summary>
+    static int Run(string name, string lang, string script, Action<ScreenName, ScreenName>? onSceneChange = null)
+    {
+        var file = Shot(name + ".txt");
+        File.WriteAllText(file, script);
+        GUIControl.Reset();
+        if (onSceneChange is not null) GUIControl.On_SceneChangeHandle += onSceneChange;
+        try
+        {
+            return Launcher.Run(new LaunchOptions
+            {
+                WindowWidth = 1920,
+                WindowHeight = 1080,
+                Script = file,
+                Lang = lang,
+                DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
+                Frames = 1200,
+            });
+        }
+        finally
+        {
+            GUIControl.Reset();
+        }
+    }
+
+    public static TheoryData<string, string> Languages => new()
+    {
+        { "en", "title-en" },
+        { "zh-CN", "title-zh" },
+        { "ja", "title-ja" },
+    };
+
+    [Theory, MemberData(nameof(Languages))]
+    public void The_title_shows_the_island_at_dusk_with_its_buttons_and_the_options_card(string lang, string name)
+    {
+        var title = Shot(name + ".png");
+        var options = Shot(name.Replace("title", "options") + ".png");
+        File.Delete(title);
+        File.Delete(options);
+        var code = Run(name, lang, $"""
+            until active /Manager/UI/MenuScene 600
+            wait 60
+            screenshot {title}
+            wait 2
+            tap-object /Manager/UI/MenuScene/OptionButton
+            wait 30
+            screenshot {options}
+            wait 2
+            """);
+        Assert.Equal(ExitCode.Done, code);
+
+        using (var png = new PngPixels(title))
+        {
+            Assert.True(png.IsNear(640, 600, (0xff, 0xe0, 0x8a), 16), $"the setting sun is {png.At(640, 600)}");
+            Assert.True(png.IsNear(1500, 400, Red, 20), $"the lighthouse's red band is {png.At(1500, 400)}");
+            Assert.True(png.IsNear(960, 45, (0x6e, 0x5a, 0x8a), 20), $"the dusk sky's top is {png.At(960, 45)}");
+            Assert.True(png.IsNear(30, 770, Sea, 20), $"the sea is {png.At(30, 770)}");
+            // Each plaque's paper beside its label, and its label in ink.
+            foreach (var (x, y) in new[] { (1500, 602), (960, 460) })
+            {
+                Assert.True(png.IsNear(x - 140, y + 10, Paper, 16), $"the plaque at {x},{y} is {png.At(x - 140, y + 10)}");
+                Assert.True(InkIn(png, x - 130, y - 25, x + 130, y + 25) > 0.02, $"no label on the plaque at {x},{y}");
+            }
+            Assert.True(PaperIn(png, 400, 90, 1520, 210) > 0.04, "no title text at the top");
+        }
+        using (var png = new PngPixels(options))
+        {
+            Assert.True(png.IsNear(960, 760, Paper, 12), $"the card's paper is {png.At(960, 760)}");
+            Assert.True(png.IsNear(1382, 228, Red, 20), $"the close button is {png.At(1382, 228)}");
+            Assert.True(png.IsNear(1100, 375, (0xd8, 0xa5, 0x47), 20), $"the music knob is {png.At(1100, 375)}");
+            var dimmed = png.At(100, 100);
+            Assert.True(dimmed.R < 0x60 && dimmed.B < 0x60, $"the island behind the card is not dimmed: {dimmed}");
+            foreach (var y in new[] { 670, 790 })
+                foreach (var x in new[] { 750, 1170 })
+                    Assert.True(InkIn(png, x - 150, y - 25, x + 150, y + 25) > 0.02, $"no language name at {x},{y}");
+        }
+    }
+
+    [Fact]
+    public void The_intro_writes_its_story_in_paper_on_black_with_a_tap_hint()
+    {
+        var intro = Shot("intro-en.png");
+        File.Delete(intro);
+        var shown = false;
+        // The intro follows the tutorial, which is another screen's work: here it opens in place of the title.
+        var code = Run("intro-en", "en", $"""
+            until active /Manager/UI/IntroScene 600
+            wait 200
+            screenshot {intro}
+            wait 2
+            """, (_, now) =>
+            {
+                if (now != ScreenName.Menu || shown) return;
+                shown = true;
+                GUIControl.ChangeSceneUI(ScreenName.Intro);
+            });
+        Assert.Equal(ExitCode.Done, code);
+
+        using var png = new PngPixels(intro);
+        Assert.True(png.IsNear(100, 100, (0, 0, 0), 4), $"the intro's background is {png.At(100, 100)}");
+        Assert.True(PaperIn(png, 360, 470, 1560, 530) > 0.03, "no first line of the story");
+        Assert.True(PaperIn(png, 360, 560, 1560, 620) > 0.03, "no second line of the story");
+        Assert.True(PaperIn(png, 910, 910, 1010, 1010) > 0.05, "no tap hint at the bottom");
+    }
+
+    /// <summary>Share of dark ink pixels in a box of the screenshot.</summary>
+    static double InkIn(PngPixels png, int left, int top, int right, int bottom) =>
+        Share(png, left, top, right, bottom, c => c.R < 0x70 && c.G < 0x70 && c.B < 0x80);
+
+    /// <summary>Share of pale paper-coloured pixels in a box of the screenshot.</summary>
+    static double PaperIn(PngPixels png, int left, int top, int right, int bottom) =>
+        Share(png, left, top, right, bottom, c => c.R > 0xe0 && c.G > 0xd8 && c.B > 0xc8);
+
+    static double Share(PngPixels png, int left, int top, int right, int bottom, Func<(byte R, byte G, byte B), bool> counts)
+    {
+        int hits = 0, total = 0;
+        for (var y = top; y < bottom; y += 2)
+            for (var x = left; x < right; x += 2)
+            {
+                total++;
+                if (counts(png.At(x, y))) hits++;
+            }
+        return hits / (double)total;
+    }
+}
