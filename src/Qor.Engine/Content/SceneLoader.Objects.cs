@@ -200,10 +200,23 @@ internal sealed partial class SceneLoader
         var mustExist = member.Member.IsDefined(typeof(ContentPathAttribute));
         ReadValue(site, value, member.Type, v =>
         {
-            if (mustExist && v is string { Length: > 0 } path && !content.Exists(path))
-                Error(site, value, $"'{path}' not found under the content folder");
+            if (mustExist) CheckPathsExist(site, value, v);
             Assign(site, value, member, owner, v);
         });
+    }
+
+    /// <summary>A path setting, or each entry of a list of paths, must name a file under the content folder.</summary>
+    void CheckPathsExist(Site site, YamlNode node, object? value)
+    {
+        if (value is string { Length: > 0 } path)
+        {
+            if (!content.Exists(path)) Error(site, node, $"'{path}' not found under the content folder");
+            return;
+        }
+        if (value is not IList<string> paths || node is not YamlSequenceNode entries) return;
+        for (var i = 0; i < paths.Count && i < entries.Children.Count; i++)
+            if (paths[i] is { Length: > 0 } entry && !content.Exists(entry))
+                Error(site, entries.Children[i], $"'{entry}' not found under the content folder");
     }
 
     /// <summary>Sets a member, turning a setter that refuses the value into an error at the value's place.</summary>

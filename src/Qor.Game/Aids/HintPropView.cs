@@ -123,9 +123,15 @@ public class HintPropView : BaseObject
     /// <summary>The item at <paramref name="index"/>; null outside the list.</summary>
     public HintPropItem? GetHintItem(int index) => index >= 0 && index < hintPropItems.Count ? hintPropItems[index] : null;
 
-    public void UpdatePropLabel(PropId pid) => UpdatePropLabel(ConfigManager.GetDialogText(ConfigManager.GetPropName(pid)));
+    /// <summary>Names <paramref name="pid"/> in the current language, and in each language chosen later.</summary>
+    public void UpdatePropLabel(PropId pid) => selectPropLabel?.ChangeDialog(ConfigManager.GetPropName(pid));
 
-    public void UpdatePropLabel(string text) => selectPropLabel?.ChangeText(text);
+    /// <summary>Shows <paramref name="text"/> as it is; no later language change replaces it.</summary>
+    public void UpdatePropLabel(string text)
+    {
+        selectPropLabel?.ChangeDialog(DialogId.none);
+        selectPropLabel?.ChangeText(text);
+    }
 
     public void PrePage() => SelectItem(selectIndex - 1, true);
 

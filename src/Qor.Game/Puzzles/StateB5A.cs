@@ -19,8 +19,6 @@ public partial class StateB5A : PuzzleCell<StateB5A.LightProperty, ItemB5A>
     public LightB5A? upLight;
     public LightB5A? downLight;
 
-    public readonly List<LightB5A> lightList = [];
-
     /// <summary>Some side carries a light.</summary>
     public bool HasLight => type.HasLight;
 
@@ -48,9 +46,7 @@ public partial class StateB5A : PuzzleCell<StateB5A.LightProperty, ItemB5A>
         copy.Transform.LocalPosition = default;
         copy.Transform.LocalEulerAngles = default;
         copy.SetActive(true);
-        var light = copy.GetComponent<LightB5A>();
-        if (light is not null) lightList.Add(light);
-        return light;
+        return copy.GetComponent<LightB5A>();
     }
 
     public LightB5A? GetLight(QorDirection direction) => direction switch

@@ -1,3 +1,4 @@
+using Qor.Engine.Content;
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
@@ -16,8 +17,8 @@ public class SkyControl : BaseObject
     public GameObject? skylineCloudTemplate;
     public Transform? cloudParent;
     /// <summary>Sprite paths under content/ to pick each high cloud's picture from.</summary>
-    public string[] skyClouds = [];
-    public string[] skylineClouds = [];
+    [ContentPath] public string[] skyClouds = [];
+    [ContentPath] public string[] skylineClouds = [];
     public Transform? skyCloudUpAnchor;
     public Transform? skyCloudDownAnchor;
     public Transform? skyLineCloudUpAnchor;
