@@ -81,6 +81,18 @@ public class B5ADragTests
     }
 
     [Fact]
+    public void The_run_is_the_one_of_the_piece_the_drag_began_on_even_when_the_finger_is_over_a_gap_as_the_direction_locks()
+    {
+        // Seed 2 draws 'three lamps', whose second row is K G B K: grabbed near its left edge, the blue lens is
+        // dragged left over the gap. Taking the run under the finger at that moment would slide the lone K left of the gap.
+        using var screen = new B5AScreen(2);
+        screen.Drag(2, 1, new Vector2(-0.16f, 0), 10, offset: new Vector2(-0.6f, 0));
+        screen.Settle();
+        Assert.Equal("Y B B B / K G K B / R Y Y R / R B K K", B5ABoard.Show(screen.Pieces(), 4));
+        Assert.Empty(screen.Errors());
+    }
+
+    [Fact]
     public void A_drag_that_starts_while_pieces_still_glide_moves_nothing()
     {
         using var screen = new B5AScreen(TwoBeams);
