@@ -43,6 +43,8 @@ public partial class GameB5A
         {
             dragDir = LockDirection(position - dragStartPos);
             if (dragDir == QorDirection.none) return;
+            // The run of the piece the drag began on: the finger may already be over a neighbouring gap, whose run
+            // would be another one, or none at all at the border.
             if (dragProperty.dragItems.Count == 0) CollectSegment(touchedIndex, dragDir is QorDirection.left or QorDirection.right);
         }
         DragList(dragProperty, dragDir, movement.X, movement.Y);

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Qor.Engine.Content;
+using Qor.Engine.Render;
+using Qor.Engine.Render.Devices;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Engine.Ui.Events;
@@ -18,7 +21,8 @@ namespace Qor.Game.Tests.Aids;
 sealed class GuideScene : IDisposable
 {
     public readonly PersistenceFixture persistence = new();
-    public readonly InputScene input = new();
+    // Drawn over the real content, so the text box lays its text out in the game's font.
+    public readonly InputScene input = new(OnContent());
     public readonly GuideManager manager;
     public readonly GuideUI ui;
     public readonly GameObject hand;
@@ -51,6 +55,29 @@ sealed class GuideScene : IDisposable
     }
 
     public World World => input.world;
+
+    static World OnContent()
+    {
+        var world = new World();
+        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(ContentRoot.FindDirectory()));
+        return world;
+    }
+
+    /// <summary>Gives the overlay its text box: a 900 px wrapping label over a background, fitted with 96 x 64 px to spare.</summary>
+    public UiLabel TextBox()
+    {
+        var box = World.CreateObject("TextBox", ui.guidePanel!.Transform);
+        var bg = box.AddComponent<UiSprite>();
+        var text = World.CreateObject("Text", box.Transform);
+        var label = text.AddComponent<UiLabel>();
+        label.Width = 900;
+        label.Overflow = UiLabelOverflow.ResizeHeight;
+        ui.labelObj = box;
+        ui.guideBg = bg;
+        ui.guideLabel = text.AddComponent<SceneLabel>();
+        (ui.gapW, ui.gapH) = (96, 64);
+        return label;
+    }
 
     /// <summary>The number of the step on screen, or null while none shows.</summary>
     public int? Showing => ui.IsShowing ? ui.CurrentParam!.index : null;

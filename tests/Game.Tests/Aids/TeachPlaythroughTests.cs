@@ -20,6 +20,7 @@ public class TeachPlaythroughTests
         tap-object /LevelObject/Door/Keyhole
         wait 3
         expect guide 1
+        expect sound H2ACanNotMove off
         tap-object {Hand}
         until guide 2 30
         tap-object {Hand}
@@ -40,6 +41,7 @@ public class TeachPlaythroughTests
         expect saved Anim_SandClockKeyUse 1
         expect active /LevelObject/Door/Doorway
         expect inactive /LevelObject/Door/Keyhole
+        expect sound Sand_Sand on
         tap-object {Hand}
         until guide 7 30
         tap-object {Hand}
@@ -51,16 +53,25 @@ public class TeachPlaythroughTests
         tap-object {Hand}
         until guide none 30
         expect inactive /Manager/UI/Guide/Panel
-        # Free again: the open door leads out, through a fade, to the intro.
+        # Free again: the dial ticks when tapped, and the open door leads out, through a fade, to the intro.
+        tap-object /LevelObject/ClockHands
+        wait 2
+        expect sound D1AClock on
         wait 60
         tap-object /LevelObject/Door/Doorway
         until screen Intro 180
         expect saved Game_SandClockKeyUse 1
         expect saved Prop_SandClockKey 0
+        # A tap on the intro goes on into the first level.
+        wait 60
+        tap-object /Manager/UI/IntroScene/Black
+        until level H3 6000
+        expect saved CurrentLevel H3
+        expect guide none
         """;
 
     [Fact]
-    public void The_tutorial_passes_step_by_step_on_real_taps_and_its_door_leads_to_the_intro()
+    public void The_tutorial_passes_step_by_step_on_real_taps_and_its_door_leads_through_the_intro_into_H3()
     {
         using var game = new GameProcess();
         var (code, output) = game.Run(WholeTutorial, "--level", "Teach");
@@ -139,5 +150,42 @@ public class TeachPlaythroughTests
         using var game = new GameProcess();
         var (code, output) = game.Run(BackToTheTitle, "--level", "Teach");
         Assert.True(code == 0, output);
+    }
+
+    static readonly string NewGameToTheKey = $"""
+        until tappable /Manager/UI/MenuScene/StartButton 6000
+        tap-object /Manager/UI/MenuScene/StartButton
+        until level Teach 6000
+        until guide 0 600
+        wait 40
+        tap 300 300
+        until guide 1 30
+        tap-object {Hand}
+        until guide 2 30
+        tap-object {Hand}
+        until guide 3 30
+        wait 40
+        expect props SandClockKey 1
+        """;
+
+    static readonly string ContinueToTheBar = $"""
+        until tappable /Manager/UI/MenuScene/ContinueButton 6000
+        tap-object /Manager/UI/MenuScene/ContinueButton
+        until level Teach 6000
+        until guide 0 600
+        wait 40
+        tap 300 300
+        until guide 3 30
+        """;
+
+    [Fact]
+    public void The_titles_new_game_starts_the_tutorial_and_its_continue_picks_it_up_where_it_was_left()
+    {
+        using var game = new GameProcess();
+        foreach (var script in new[] { NewGameToTheKey, ContinueToTheBar })
+        {
+            var (code, output) = game.Run(script);
+            Assert.True(code == 0, output);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Qor.Engine.Input;
 using Qor.Game.Aids;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
@@ -176,5 +177,17 @@ public sealed class MenuSceneTests : IDisposable
     {
         Saved(replayCount, unlocked);
         Assert.Equal(title, game.Find<Qor.Game.Config.SceneLabel>("/Manager/UI/MenuScene/Title").CurrentText);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_title_asks_whether_to_leave_the_island()
+    {
+        game.Key(Key.Escape);
+        Assert.Equal(ScreenName.Alert, GUIControl.currentWindow);
+        Assert.Equal(DialogId.exitAlert, game.Find<AlertWindow>("/Manager/UI/AlertWindow").desc);
+        game.Key(Key.Escape);
+        Assert.Equal(ScreenName.None, GUIControl.currentWindow);
+        Assert.Equal(ScreenName.Menu, GUIControl.currentScene);
+        Assert.True(game.host.IsRunning);
     }
 }

@@ -1,12 +1,14 @@
 using Qor.Game.Core;
 using Qor.Game.Tests.Playthrough;
+using Qor.Game.Tests.Playthrough.Chapter;
 
 namespace Qor.Game.Tests.Gameplay;
 
 /// <summary>
 /// The real game, headless, in the attic (level H4): the journal on its crate opens Grandpa's journal and its
 /// back arrow returns; the machine's lid, the machine and its panel belong to a later chapter, so they answer
-/// with a line and change nothing, and the strange key opens the lid onto the panel.
+/// with a line and change nothing, and the strange key opens the lid onto the panel; in a second playthrough
+/// the stones open the machine's inner door.
 /// </summary>
 public class AtticPlaythroughTests
 {
@@ -52,6 +54,8 @@ public class AtticPlaythroughTests
             expect flag StrangeKeyUse off
             expect active /LevelObject/Lid
             expect inactive /LevelObject/Panel
+            expect inactive /LevelObject/Sockets
+            expect inactive /LevelObject/InnerDoor
             """, "--level", "H4");
         Assert.True(code == 0, output);
     }
@@ -88,6 +92,67 @@ public class AtticPlaythroughTests
             expect inactive /LevelObject/Lid
             expect active /LevelObject/LidOpen
             expect active /LevelObject/Panel
+            """, "--level", "H4");
+        Assert.True(code == 0, output);
+    }
+
+    [Fact]
+    public void In_a_second_playthrough_the_woken_machine_takes_both_stones_and_opens_its_inner_door_which_stays_shut()
+    {
+        using var game = new GameProcess();
+        GivenSave.Write(game.DataDir, new Dictionary<string, string>
+        {
+            ["ReplayCount"] = "1",
+            ["Game_TimeMechineH4"] = "1",
+            ["Game_SpaceStoneUsed"] = "1",
+            ["Anim_SpaceStoneUsed"] = "1",
+            ["Prop_TimeStone"] = "1",
+            ["HadProp_TimeStone"] = "1",
+        });
+        var (code, output) = game.Run("""
+            until level H4 3000
+            wait 30
+            expect active /LevelObject/Sockets
+            expect active /LevelObject/Sockets/SpaceSocket/Stone
+            expect inactive /LevelObject/Sockets/TimeSocket/Stone
+            expect inactive /LevelObject/InnerDoor
+            tap 1700 940
+            wait 3
+            expect selected TimeStone
+            tap-object /LevelObject/Sockets/TimeSocket
+            wait 3
+            expect flag TimeStoneUsed on
+            expect active /LevelObject/Sockets/TimeSocket/Stone
+            expect flag TimeMechineUnlockDoor on
+            expect active /LevelObject/InnerDoor
+            expect sound Iron_gate on
+            wait 60
+            tap-object /LevelObject/InnerDoor
+            wait 3
+            expect message 10818
+            expect level H4
+            expect saved Anim_TimeMechineUnlockDoor 1
+            """, "--level", "H4");
+        Assert.True(code == 0, output);
+        (code, output) = game.Run("""
+            until level H4 3000
+            wait 30
+            expect active /LevelObject/InnerDoor
+            expect active /LevelObject/Sockets/TimeSocket/Stone
+            """, "--level", "H4");
+        Assert.True(code == 0, output);
+    }
+
+    [Fact]
+    public void In_a_first_playthrough_the_woken_machine_shows_no_sockets()
+    {
+        using var game = new GameProcess();
+        GivenSave.Write(game.DataDir, new Dictionary<string, string> { ["Game_TimeMechineH4"] = "1" });
+        var (code, output) = game.Run("""
+            until level H4 3000
+            wait 30
+            expect inactive /LevelObject/Sockets
+            expect inactive /LevelObject/InnerDoor
             """, "--level", "H4");
         Assert.True(code == 0, output);
     }

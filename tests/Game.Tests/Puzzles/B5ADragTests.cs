@@ -23,6 +23,9 @@ public class B5ADragTests
         // less than half a cell snaps back, past one and a half cells moves two
         { TwoBeams, 0, 1, 0.16f, 0, 5, "R B R B / R K K R / K K R R / B K K K" },
         { TwoBeams, 0, 1, 0.16f, 0, 20, "R B R B / K R R K / K K R R / B K K K" },
+        // a slow finger: the pieces stay under it, so a third of a cell snaps back and a whole cell moves one
+        { TwoBeams, 0, 1, 0, -0.016f, 45, "R B R B / R K K R / K K R R / B K K K" },
+        { TwoBeams, 0, 1, 0, -0.016f, 112, "B B R B / R K K R / R K R R / K K K K" },
         // a fast finger moves the pieces no faster than 0.16 units an event
         { TwoBeams, 0, 1, 0.6f, 0, 5, "R B R B / R K K R / K K R R / B K K K" },
         // a diagonal drag slides the row
@@ -78,6 +81,18 @@ public class B5ADragTests
         var slot = screen.Grid.GetPosition(2, 1, false);
         Assert.Equal(slot.X - 0.32f, spare.CurrentPos.X, 3);
         Assert.True(spare.icon!.SortingOrder < gap.icon!.SortingOrder);
+    }
+
+    [Fact]
+    public void The_run_is_the_one_of_the_piece_the_drag_began_on_even_when_the_finger_is_over_a_gap_as_the_direction_locks()
+    {
+        // Seed 2 draws 'three lamps', whose second row is K G B K: grabbed near its left edge, the blue lens is
+        // dragged left over the gap. Taking the run under the finger at that moment would slide the lone K left of the gap.
+        using var screen = new B5AScreen(2);
+        screen.Drag(2, 1, new Vector2(-0.16f, 0), 10, offset: new Vector2(-0.6f, 0));
+        screen.Settle();
+        Assert.Equal("Y B B B / K G K B / R Y Y R / R B K K", B5ABoard.Show(screen.Pieces(), 4));
+        Assert.Empty(screen.Errors());
     }
 
     [Fact]

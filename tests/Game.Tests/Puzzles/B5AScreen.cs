@@ -70,11 +70,11 @@ sealed class B5AScreen : IDisposable
         return new Vector2(corner.X + Cell / 2, corner.Y - Cell / 2);
     }
 
-    /// <summary>Presses on cell (x, y), moves the finger by <paramref name="step"/> (world units) <paramref name="steps"/> times, one event a frame, and releases.</summary>
-    public void Drag(int x, int y, Vector2 step, int steps, bool release = true)
+    /// <summary>Presses on cell (x, y) (<paramref name="offset"/> from its centre), moves the finger by <paramref name="step"/> (world units) <paramref name="steps"/> times, one event a frame, and releases.</summary>
+    public void Drag(int x, int y, Vector2 step, int steps, bool release = true, Vector2 offset = default)
     {
         var id = ++fingers;
-        var at = Centre(x, y);
+        var at = Centre(x, y) + offset;
         input.Down(id, at.X, at.Y);
         mini.Frames(1);
         for (var i = 0; i < steps; i++)

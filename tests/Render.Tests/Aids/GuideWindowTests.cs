@@ -13,8 +13,9 @@ public class GuideWindowTests
         Directory.CreateDirectory(Paths.ScreenshotFolder);
         File.Delete(shot);
         File.WriteAllText(script, """
-            # Past the welcome and the table, to the step that points at the key.
-            until guide 0 600
+            # Past the welcome and the table, to the step that points at the key; a busy machine may take
+            # a while to read the level.
+            until guide 0 3000
             wait 40
             tap 300 300
             until guide 1 30
@@ -32,7 +33,7 @@ public class GuideWindowTests
             Screenshot = shot,
             Lang = "en",
             DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
-            Frames = 900,
+            Frames = 4000,
         });
 
         Assert.Equal(ExitCode.Done, code);

@@ -1,5 +1,6 @@
 using Qor.App;
 using Qor.Engine.Hosting;
+using Qor.Game.Tests.Playthrough.Chapter;
 using Qor.Game.Ui;
 
 namespace Qor.Render.Tests.Frontend;
@@ -17,9 +18,12 @@ public class TitleWindowTests
     }
 
     /// <summary>Runs the game in a window with <paramref name="script"/>; <paramref name="onSceneChange"/> hears every UI scene change.</summary>
-    static int Run(string name, string lang, string script, Action<ScreenName, ScreenName>? onSceneChange = null)
+    static int Run(string name, string lang, string script, Action<ScreenName, ScreenName>? onSceneChange = null,
+        IReadOnlyDictionary<string, string>? save = null)
     {
         var file = Shot(name + ".txt");
+        var data = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N"));
+        if (save is not null) GivenSave.Write(data, save);
         File.WriteAllText(file, script);
         GUIControl.Reset();
         if (onSceneChange is not null) GUIControl.On_SceneChangeHandle += onSceneChange;
@@ -31,7 +35,7 @@ public class TitleWindowTests
                 WindowHeight = 1080,
                 Script = file,
                 Lang = lang,
-                DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
+                DataDir = data,
                 Frames = 1200,
             });
         }
@@ -92,6 +96,28 @@ public class TitleWindowTests
                 foreach (var x in new[] { 750, 1170 })
                     Assert.True(InkIn(png, x - 150, y - 25, x + 150, y + 25) > 0.02, $"no language name at {x},{y}");
         }
+    }
+
+    [Fact]
+    public void In_the_second_playthrough_the_longer_title_fits_the_screen_and_continue_is_open()
+    {
+        var title = Shot("title-second-en.png");
+        File.Delete(title);
+        var code = Run("title-second-en", "en", $"""
+            until active /Manager/UI/MenuScene 600
+            wait 60
+            screenshot {title}
+            wait 2
+            """, save: new Dictionary<string, string> { ["ReplayCount"] = "1", ["HasData"] = "1", ["CurrentLevel"] = "H3" });
+        Assert.Equal(ExitCode.Done, code);
+
+        using var png = new PngPixels(title);
+        // "...: Second Dawn" reaches further out than the first title on both sides, and stops short of the edges.
+        Assert.True(PaperIn(png, 120, 90, 380, 210) > 0.02, "the longer title does not reach out to the left");
+        Assert.True(PaperIn(png, 1540, 90, 1800, 210) > 0.02, "the longer title does not reach out to the right");
+        Assert.True(PaperIn(png, 0, 90, 40, 210) < 0.001, "the title runs off the left edge");
+        Assert.True(PaperIn(png, 1880, 90, 1920, 210) < 0.001, "the title runs off the right edge");
+        Assert.True(png.IsNear(280, 710, Paper, 16), $"the continue plaque is {png.At(280, 710)}, not open");
     }
 
     [Fact]

@@ -221,7 +221,8 @@ public sealed class SkyControlTests : IDisposable
         {
             sky.World.Step(1 / 60f);
             xs.Add(cloud.Transform.LocalPosition.X);
-            Assert.Equal(height, cloud.Transform.LocalPosition.Y);
+            // Within float rounding: the position is recomputed from the path every frame.
+            Assert.Equal(height, cloud.Transform.LocalPosition.Y, 4);
         }
         // Half a second of a two-second path from 0.9 ends at 0.15: past the right end and back in from the left.
         Assert.True(xs[0] > 9f, $"started at {xs[0]}");
