@@ -1,3 +1,4 @@
+using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Input;
 using Qor.Engine.Input.Scripts;
@@ -12,7 +13,18 @@ public static class InputScripting
     {
         var input = InputService.Of(host.World);
         if (options.Script is not null)
-            input.Device = new ScriptRunner(host.World, InputScript.Load(options.Script, ScriptChecks.Of(host.World)));
+        {
+            var runner = new ScriptRunner(host.World, InputScript.Load(options.Script, ScriptChecks.Of(host.World)));
+            input.Device = runner;
+            var path = options.Script;
+            // A run cut short by --frames or a closed window has not shown what the rest of the script checks.
+            host.Quitting += () =>
+            {
+                if (runner.IsFinished || runner.Failure is not null) return;
+                Log.Error($"{path}: the game stopped at line {runner.CurrentLine}, before the script's end");
+                host.ExitCode = ExitCode.ExpectationFailed;
+            };
+        }
         if (options.Record is not null)
         {
             var recorder = new ScriptRecorder(input.Device);

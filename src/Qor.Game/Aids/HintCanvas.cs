@@ -20,14 +20,8 @@ public sealed class HintCanvas : BaseObject
     readonly List<GameObject> shapes = [];
     HintDrawing? drawing;
 
-    /// <summary>The drawing shown; null when the canvas is empty.</summary>
-    public HintDrawing? Drawing => drawing;
-
     /// <summary>The scale the shown drawing is drawn at (UI pixels per picture pixel).</summary>
     public float Scale => drawing is null ? 1 : MathF.Min(width / drawing.Width, height / drawing.Height);
-
-    /// <summary>The widgets of the shown drawing, one per shape in its order.</summary>
-    public IReadOnlyList<GameObject> ShapeObjects => shapes;
 
     public void Show(HintDrawing picture)
     {
@@ -39,7 +33,12 @@ public sealed class HintCanvas : BaseObject
 
     public void Clear()
     {
-        foreach (var shape in shapes) World.Destroy(shape);
+        // Off the canvas at once: destruction waits for the frame's end, and the old picture must not show meanwhile.
+        foreach (var shape in shapes)
+        {
+            shape.Transform.SetParent(null);
+            World.Destroy(shape);
+        }
         shapes.Clear();
         drawing = null;
     }

@@ -6,7 +6,8 @@ namespace Qor.Game.Tests.Playthrough;
 /// <summary>
 /// The real game, headless, from an empty data folder through the first chapter in one script assembled from
 /// the levels' step lists; then a second start on the same folder finds the player where the first stopped.
-/// Steps whose level cannot be reached along the chapter yet run alone from their level on their given save.
+/// Every step that starts in a level also runs alone from it, on the save the chapter has by then: the state a
+/// player who continues into that level brings.
 /// </summary>
 public class HomeChapterTests
 {
@@ -19,7 +20,7 @@ public class HomeChapterTests
     public void The_chapter_plays_from_an_empty_save_and_a_second_start_continues_where_it_stopped()
     {
         using var game = new GameProcess();
-        var (code, output) = game.Run(ChapterScript.Assemble(HomeChapter.FirstRun(Content)), Patience, "--seed", SeedText, "--frames", Frames);
+        var (code, output) = game.Run(ChapterScript.Assemble(HomeChapter.FirstRun(Content)), Patience, "--seed", SeedText, "--frames", Frames, "--lang", "zh-CN");
         Assert.True(code == 0, output);
         (code, output) = game.Run(ChapterScript.Assemble(HomeChapter.SecondRun), Patience, "--seed", SeedText, "--frames", Frames);
         Assert.True(code == 0, output);
@@ -33,12 +34,12 @@ public class HomeChapterTests
     }
 
     [Theory, MemberData(nameof(StandaloneSteps))]
-    public void A_step_not_reachable_along_the_chapter_yet_plays_from_its_level_on_its_given_save(string name)
+    public void A_step_plays_alone_from_its_level_on_the_save_the_chapter_has_by_then(string name)
     {
         var step = HomeChapter.Standalone(Content).Single(s => s.Name == name);
         using var game = new GameProcess();
         GivenSave.Write(game.DataDir, step.Given);
-        var (code, output) = game.Run(ChapterScript.Assemble([step]), Patience, "--seed", SeedText, "--level", step.Level);
+        var (code, output) = game.Run(ChapterScript.Assemble([step.Alone]), Patience, "--seed", SeedText, "--level", step.Level);
         Assert.True(code == 0, output);
     }
 }

@@ -23,6 +23,9 @@ public class B5ADragTests
         // less than half a cell snaps back, past one and a half cells moves two
         { TwoBeams, 0, 1, 0.16f, 0, 5, "R B R B / R K K R / K K R R / B K K K" },
         { TwoBeams, 0, 1, 0.16f, 0, 20, "R B R B / K R R K / K K R R / B K K K" },
+        // a slow finger: the pieces stay under it, so a third of a cell snaps back and a whole cell moves one
+        { TwoBeams, 0, 1, 0, -0.016f, 45, "R B R B / R K K R / K K R R / B K K K" },
+        { TwoBeams, 0, 1, 0, -0.016f, 112, "B B R B / R K K R / R K R R / K K K K" },
         // a fast finger moves the pieces no faster than 0.16 units an event
         { TwoBeams, 0, 1, 0.6f, 0, 5, "R B R B / R K K R / K K R R / B K K K" },
         // a diagonal drag slides the row

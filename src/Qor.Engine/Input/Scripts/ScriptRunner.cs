@@ -38,6 +38,8 @@ public sealed class ScriptRunner : IInputDevice
     /// <summary>Why the run stopped early, naming the script line; null while it has not failed.</summary>
     public string? Failure { get; private set; }
     public bool QuitWhenDone { get; set; } = true;
+    /// <summary>The script line of the command playing now, or of the last one begun; 0 before the first.</summary>
+    public int CurrentLine => active?.Line ?? (next > 0 ? script.Commands[next - 1].Line : 0);
 
     public Vector2 MousePosition => state.MousePosition;
     public float MouseWheel => state.MouseWheel;

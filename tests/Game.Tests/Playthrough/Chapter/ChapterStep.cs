@@ -12,4 +12,10 @@ public sealed record ChapterStep(string Name, string Level, string Script)
 {
     /// <summary>Save entries (keys without the user prefix) the step finds on arrival.</summary>
     public IReadOnlyDictionary<string, string> Given { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>Lines a run from the level alone plays first, to bring what no save holds (the page the bar shows) to where the chapter has it.</summary>
+    public string Prelude { get; init; } = "";
+
+    /// <summary>The step as a run from its level alone plays it.</summary>
+    public ChapterStep Alone => this with { Script = $"until level {Level} {HomeChapter.Arrival}\n{Prelude}\n{Script}" };
 }

@@ -20,7 +20,7 @@ public static partial class HomeChapter
         var (config, drawn) = DrawnLock(content);
         var group = "/LevelObject/Game/" + LockGroups[drawn];
         var s = new StringBuilder();
-        s.AppendLine($"until level H2A {Reach}");
+        s.AppendLine($"until level H2A {Arrival}");
         s.AppendLine("expect flag UpstairDoorH2 off");
         s.AppendLine($"expect active {group}");
         var tokens = config.StartTokens();
