@@ -1,6 +1,3 @@
-using Qor.App;
-using Qor.Engine.Hosting;
-
 namespace Qor.Render.Tests;
 
 public class HudWindowTests
@@ -8,13 +5,9 @@ public class HudWindowTests
     [Fact]
     public void The_hud_shows_its_corners_over_a_level_and_unfolds_its_menu_row()
     {
-        var shown = Path.Combine(Paths.ScreenshotFolder, "hud.png");
-        var unfolded = Path.Combine(Paths.ScreenshotFolder, "hud-menu.png");
-        var script = Path.Combine(Paths.ScreenshotFolder, "hud.txt");
-        File.Delete(shown);
-        File.Delete(unfolded);
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
-        File.WriteAllText(script, $"""
+        var shown = WindowGame.Fresh("hud.png");
+        var unfolded = WindowGame.Fresh("hud-menu.png");
+        var script = WindowGame.Script("hud.txt", $"""
             # Start in the blank room, look at the HUD, then unfold the menu row.
             until level Blank 600
             wait 40
@@ -22,18 +15,7 @@ public class HudWindowTests
             tap-object /Manager/UI/GameScene/TopLeft/SwitchButton
             wait 40
             """);
-        var options = new LaunchOptions
-        {
-            WindowWidth = 1920,
-            WindowHeight = 1080,
-            Script = script,
-            Level = "Blank",
-            Screenshot = unfolded,
-            DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
-            Frames = 900,
-        };
-
-        Assert.Equal(ExitCode.Done, Launcher.Run(options));
+        WindowGame.Play(WindowGame.Options with { Level = "Blank", Script = script, Screenshot = unfolded });
 
         using (var png = new PngPixels(shown))
         {

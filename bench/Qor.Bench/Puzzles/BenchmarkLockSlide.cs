@@ -35,13 +35,14 @@ public class BenchmarkLockSlide
         var lockGame = game.Host.World.FindPath("/LevelObject/Game")?.GetComponent<GameH2A>()
             ?? throw new InvalidOperationException("the stair-gate lock has no controller");
         for (var i = 0; i < WarmUpFrames; i++) game.Frame();
-        var nodes = lockGame.selectCfg?.states ?? throw new InvalidOperationException("the lock was not built");
-        foreach (var node in nodes)
+        var built = lockGame.selectCfg ?? throw new InvalidOperationException("the lock was not built");
+        var nodes = built.states;
+        var tokens = Array.ConvertAll(nodes, static n => n.inItem?.itemType ?? StateH2A.ItemType.none);
+        for (var node = 0; node < nodes.Length; node++)
         {
-            if (node.IsEmpty) continue;
-            var free = Array.Find(node.bindStates, static n => n.IsEmpty);
-            if (free is null) continue;
-            (from, to) = (Design(node.Transform.Position), Design(free.Transform.Position));
+            var free = H2ARules.MoveTarget(built.source!, tokens, node);
+            if (free < 0) continue;
+            (from, to) = (Design(nodes[node].Transform.Position), Design(nodes[free].Transform.Position));
             break;
         }
         if (from == to) throw new InvalidOperationException("no token of the lock can move");

@@ -4,6 +4,7 @@ using Qor.Engine.Core;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
+using Qor.Game.Gameplay;
 using Qor.Game.Input;
 
 namespace Qor.Game.Puzzles;
@@ -30,6 +31,9 @@ public partial class GameH2A : ReplayMiniGame
     public Color lineColor = Color.White;
     /// <summary>The short flourish of the opened lock.</summary>
     public AudioClip? unlockClip;
+
+    // The token kind on each node of the chosen configuration, refilled from the nodes for every tap.
+    StateH2A.ItemType[] board = [];
 
     protected override void OnRevertCacheData()
     {
@@ -83,6 +87,8 @@ public partial class GameH2A : ReplayMiniGame
             node.Transform.Position = H2ABoard.ToWorld(nodes[i].Place);
             var state = cfg.states[i] = node.GetComponent<StateH2A>() ?? throw new InvalidOperationException($"{nodeTemplate.Path} has no StateH2A");
             state.currentType = nodes[i].Kind;
+            state.owner = this;
+            state.index = i;
             if (nodes[i].StartToken == StateH2A.ItemType.none)
             {
                 cfg.matchItemIndexs.Add(-1);
@@ -97,13 +103,9 @@ public partial class GameH2A : ReplayMiniGame
             cfg.matchItemIndexs.Add(tokens.Count);
             tokens.Add(item);
         }
-        for (var i = 0; i < nodes.Length; i++)
-        {
-            var neighbours = nodes[i].Neighbours;
-            var bound = new StateH2A[neighbours.Length];
-            for (var n = 0; n < neighbours.Length; n++) bound[n] = cfg.states[neighbours[n]];
-            cfg.states[i].bindStates = bound;
-        }
+        cfg.source = source;
+        cfg.links = H2ARules.Links(source);
+        board = new StateH2A.ItemType[nodes.Length];
         items = [.. tokens];
     }
 
@@ -120,20 +122,35 @@ public partial class GameH2A : ReplayMiniGame
         UpdateLine(states);
     }
 
-    /// <summary>Draws one line per pair of neighbouring nodes, whichever of the two lists the other.</summary>
+    /// <summary>Draws the chosen configuration's lines between the nodes <paramref name="states"/> stand for.</summary>
     public void UpdateLine(StateH2A[] states)
     {
-        if (drawLine is null) return;
+        if (drawLine is null || selectCfg is null) return;
         drawLine.Clean();
-        var drawn = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var state in states)
-            foreach (var neighbour in state.bindStates)
-            {
-                var a = state.GameObject.Name;
-                var b = neighbour.GameObject.Name;
-                if (drawn.Contains(b + "_" + a) || !drawn.Add(a + "_" + b)) continue;
-                drawLine.DrawLineBy(new DrawLineVO(state.Transform.Position, neighbour.Transform.Position, lineColor));
-            }
+        foreach (var (a, b) in selectCfg.links)
+            if (a < states.Length && b < states.Length)
+                drawLine.DrawLineBy(new DrawLineVO(states[a].Transform.Position, states[b].Transform.Position, lineColor));
+    }
+
+    /// <summary>
+    /// Plays a tap on node <paramref name="node"/> of the chosen configuration by its rules: the token slides to
+    /// the node they name, or, with nowhere to go, shakes to the refusal sound. An empty node does nothing.
+    /// </summary>
+    public void Tap(int node)
+    {
+        if (selectCfg?.source is not { } source || (uint)node >= (uint)selectCfg.states.Length) return;
+        var states = selectCfg.states;
+        if (states[node].inItem is not { } token) return;
+        for (var i = 0; i < states.Length; i++) board[i] = states[i].inItem?.itemType ?? StateH2A.ItemType.none;
+        var target = H2ARules.MoveTarget(source, board, node);
+        if (target < 0)
+        {
+            AudioSystem.PlayAudioWith(AudioId.H2ACanNotMove);
+            token.Refuse();
+            return;
+        }
+        states[node].MoveOut();
+        states[target].MoveIn(token, true);
     }
 
     /// <summary>Hears "CheckUnlock" from a token that arrived: opens the lock when every token is in place.</summary>

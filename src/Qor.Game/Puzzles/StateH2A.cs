@@ -1,19 +1,19 @@
 using Qor.Engine.Render;
-using Qor.Game.Core;
 using Qor.Game.Gameplay;
 
 namespace Qor.Game.Puzzles;
 
 /// <summary>
-/// A node of the node-sliding lock. A tap sends its token along a line to the first empty node of
-/// <see cref="bindStates"/>; with every neighbour taken it refuses (sound and a shake of the token).
+/// A node of the node-sliding lock. A tap asks its lock to play the move (<see cref="GameH2A.Tap"/>), which
+/// sends the token to the node the rules name or refuses with a sound and a shake of the token.
 /// It shows a brass ring, lit once the lock opens, and a badge with a faint outline of the kind it wants.
 /// </summary>
 public partial class StateH2A : BaseLevelItem
 {
     public ItemType currentType;
-    /// <summary>The neighbouring nodes, in the order a tap tries them.</summary>
-    public StateH2A[] bindStates = [];
+    /// <summary>The lock that built this node, and the node's place in its configuration; set by the lock.</summary>
+    public GameH2A? owner;
+    public int index;
     public ItemH2A? inItem;
     public SpriteRenderer? ring;
     public string ringIcon = "";
@@ -38,16 +38,7 @@ public partial class StateH2A : BaseLevelItem
     public void OnClick()
     {
         if (!ControlEnable || inItem is null) return;
-        foreach (var neighbour in bindStates)
-        {
-            if (!neighbour.IsEmpty) continue;
-            var token = inItem;
-            MoveOut();
-            neighbour.MoveIn(token, true);
-            return;
-        }
-        AudioSystem.PlayAudioWith(AudioId.H2ACanNotMove);
-        inItem.Refuse();
+        owner?.Tap(index);
     }
 
     /// <summary>Shows the wanted kind's outline and the ring, lit or not.</summary>

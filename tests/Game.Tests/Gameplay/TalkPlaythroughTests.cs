@@ -42,23 +42,8 @@ public class TalkPlaythroughTests
     public void Pim_says_his_lines_tap_by_tap_unlocks_his_flag_and_his_bubble_stays_behind_when_the_player_leaves()
     {
         using var game = new GameProcess();
-        var content = CopyContentWithFixture(game.Folder);
+        var content = game.CopyContentWith(GameProcess.Fixture("Gameplay", "Fixtures", "LevelTalkFixture.yaml"));
         var (code, output) = game.Run(TalkThenLeave, "--content", content, "--level", "TalkFixture", "--lang", "en");
         Assert.True(code == 0, output);
-    }
-
-    static string CopyContentWithFixture(string folder)
-    {
-        var source = Path.Combine(GameProcess.RepositoryRoot, "content");
-        var target = Path.Combine(folder, "content");
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        File.Copy(Path.Combine(GameProcess.RepositoryRoot, "tests", "Game.Tests", "Gameplay", "Fixtures", "LevelTalkFixture.yaml"),
-            Path.Combine(target, "scenes", "LevelTalkFixture.yaml"));
-        return target;
     }
 }

@@ -30,25 +30,10 @@ public class TriggerPlaythroughTests
     public void Ringing_the_bell_unlocks_the_door_plays_its_animation_once_and_leaves_then_a_return_shows_the_end()
     {
         using var game = new GameProcess();
-        var content = CopyContentWithFixture(game.Folder);
+        var content = game.CopyContentWith(GameProcess.Fixture("Gameplay", "Fixtures", "LevelTriggerFixture.yaml"));
         var (code, output) = game.Run(RingThenWatch, "--content", content, "--level", "TriggerFixture");
         Assert.True(code == 0, output);
         (code, output) = game.Run(ComeBack, "--content", content, "--level", "TriggerFixture");
         Assert.True(code == 0, output);
-    }
-
-    static string CopyContentWithFixture(string folder)
-    {
-        var source = Path.Combine(GameProcess.RepositoryRoot, "content");
-        var target = Path.Combine(folder, "content");
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        File.Copy(Path.Combine(GameProcess.RepositoryRoot, "tests", "Game.Tests", "Gameplay", "Fixtures", "LevelTriggerFixture.yaml"),
-            Path.Combine(target, "scenes", "LevelTriggerFixture.yaml"));
-        return target;
     }
 }

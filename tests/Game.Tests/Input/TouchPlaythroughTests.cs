@@ -37,24 +37,9 @@ public class TouchPlaythroughTests
     public void A_script_carries_a_piece_to_the_area_that_takes_it_and_presses_a_click_area_and_a_button()
     {
         using var game = new GameProcess();
-        var content = CopyContentWithFixture(game.Folder);
+        var content = game.CopyContentWith(GameProcess.Fixture("Input", "Fixtures", "LevelTouchFixture.yaml"));
         // A second --content overrides the repository's content folder that the runner passes first.
         var (code, output) = game.Run(CarryTheKeyThenRingTheBell, "--content", content, "--level", "TouchFixture");
         Assert.True(code == 0, output);
-    }
-
-    static string CopyContentWithFixture(string folder)
-    {
-        var source = Path.Combine(GameProcess.RepositoryRoot, "content");
-        var target = Path.Combine(folder, "content");
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        File.Copy(Path.Combine(GameProcess.RepositoryRoot, "tests", "Game.Tests", "Input", "Fixtures", "LevelTouchFixture.yaml"),
-            Path.Combine(target, "scenes", "LevelTouchFixture.yaml"));
-        return target;
     }
 }

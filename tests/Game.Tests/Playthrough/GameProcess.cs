@@ -32,10 +32,17 @@ sealed class GameProcess : IDisposable
     }
 
     /// <summary>Copies the repository's content into this run's folder, plus the given test scenes into its scenes/; returns the copy's root for <c>--content</c>.</summary>
-    public string CopyContentWith(params string[] fixtureScenes)
+    public string CopyContentWith(params string[] fixtureScenes) => CopyContent(Folder, fixtureScenes);
+
+    /// <summary>
+    /// Copies the repository's content into <paramref name="folder"/>/content, replacing an older copy there, plus
+    /// the given test scenes into its scenes/; returns the copy's root for <c>--content</c>.
+    /// </summary>
+    public static string CopyContent(string folder, params string[] fixtureScenes)
     {
         var source = Path.Combine(RepositoryRoot, "content");
-        var target = Path.Combine(Folder, "content");
+        var target = Path.Combine(folder, "content");
+        if (Directory.Exists(target)) Directory.Delete(target, recursive: true);
         foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
         {
             var copy = Path.Combine(target, Path.GetRelativePath(source, file));
@@ -46,6 +53,9 @@ sealed class GameProcess : IDisposable
             File.Copy(scene, Path.Combine(target, "scenes", Path.GetFileName(scene)));
         return target;
     }
+
+    /// <summary>A test scene of Game.Tests: <paramref name="parts"/> is its path below tests/Game.Tests.</summary>
+    public static string Fixture(params string[] parts) => Path.Combine([RepositoryRoot, "tests", "Game.Tests", .. parts]);
 
     /// <summary>Runs <paramref name="script"/>; returns the exit code and everything the game wrote.</summary>
     public (int ExitCode, string Output) Run(string script, params string[] extra) => Run(script, TimeSpan.FromMinutes(2), extra);

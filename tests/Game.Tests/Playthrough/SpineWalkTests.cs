@@ -1,4 +1,3 @@
-using Qor.Game.Persistence;
 using Qor.Game.Tests.Playthrough.Chapter;
 
 namespace Qor.Game.Tests.Playthrough;
@@ -49,10 +48,7 @@ public class SpineWalkTests
             """, "--level", "Blank");
         Assert.True(first == 0, output);
 
-        var save = File.ReadAllBytes(Path.Combine(game.DataDir, "savedatas", "savedata_beta2.sav"));
-        var store = new SaveDataForNone();
-        Assert.True(store.SetSaveData(save));
-        Assert.Equal("Blank", store.GetString("beta2_CurrentLevel", ""));
+        Assert.Equal("Blank", GivenSave.Saved(game.DataDir, "CurrentLevel"));
 
         var (second, again) = game.Run("""
             wait 20

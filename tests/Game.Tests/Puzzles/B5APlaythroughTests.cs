@@ -3,7 +3,6 @@ using System.Text;
 using Qor.Engine.Content;
 using Qor.Game.Core;
 using Qor.Game.Puzzles;
-using Qor.Game.Persistence;
 using Qor.Game.Tests.Playthrough;
 using Qor.Game.Tests.Playthrough.Chapter;
 using Qor.Tools.PuzzleSolver;
@@ -28,20 +27,12 @@ public class B5APlaythroughTests
     public void A_script_solves_the_drawn_lens_wiring_with_real_drags_and_the_door_tries_the_lamp_room(int seed, int drawn)
     {
         using var game = new GameProcess();
-        GivenSave.Write(game.DataDir, new Dictionary<string, string> { ["RandomSeed"] = seed.ToString(CultureInfo.InvariantCulture) });
+        GivenSave.Write(game.DataDir, GivenSave.Seeded(seed));
         var config = PuzzleContent.LoadB5A(new ContentRoot(Path.Combine(GameProcess.RepositoryRoot, "content")))[drawn];
         var (code, output) = game.Run(Script(config), "--level", "B5A");
         Assert.True(code == 0, output);
         Assert.Contains("level 'B5' does not exist", output);
-        Assert.Equal("1", Saved(game.DataDir, "Game_" + nameof(GameId.LightHouseOpenLight)));
-    }
-
-    /// <summary>The value the run left in the save file under the user's <paramref name="key"/>, or null.</summary>
-    static string? Saved(string dataDir, string key)
-    {
-        var save = new SaveDataForNone();
-        Assert.True(save.SetSaveData(File.ReadAllBytes(Path.Combine(dataDir, "savedatas", "savedata_beta2.sav"))));
-        return save.HasKey("beta2_" + key) ? save.GetString("beta2_" + key, "") : null;
+        Assert.Equal("1", GivenSave.Saved(game.DataDir, "Game_" + nameof(GameId.LightHouseOpenLight)));
     }
 
     static string Script(B5AConfig config)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Qor.Engine.Content;
@@ -32,13 +31,10 @@ public class H2APlaythroughTests
     public void A_script_solves_the_drawn_lock_with_real_taps_and_returns_to_the_hall(int seed, int drawn)
     {
         using var game = new GameProcess();
-        var content = game.CopyContentWith();
-        var hall = Path.Combine(content, "scenes", "LevelH2.yaml");
-        if (!File.Exists(hall)) File.Copy(Path.Combine(GameProcess.RepositoryRoot, "tests", "Game.Tests", "Puzzles", "Fixtures", "LevelH2.yaml"), hall);
-        GivenSave.Write(game.DataDir, new Dictionary<string, string> { ["RandomSeed"] = seed.ToString(CultureInfo.InvariantCulture) });
+        GivenSave.Write(game.DataDir, GivenSave.Seeded(seed));
 
-        var config = PuzzleContent.LoadH2A(new ContentRoot(content))[drawn];
-        var (code, output) = game.Run(Script(config, Groups[drawn]), "--content", content, "--level", "H2A");
+        var config = PuzzleContent.LoadH2A(ContentRoot.Locate())[drawn];
+        var (code, output) = game.Run(Script(config, Groups[drawn]), "--level", "H2A");
         Assert.True(code == 0, output);
     }
 

@@ -1,7 +1,3 @@
-using Qor.App;
-using Qor.Engine.Hosting;
-using Qor.Game.Ui;
-
 namespace Qor.Render.Tests.Aids;
 
 /// <summary>
@@ -15,7 +11,7 @@ public class HintWindowWindowTests
 
     public static TheoryData<string, string> Puzzles => new()
     {
-        // Screenshot name, level: the stair-gate lock and the light grid (a stand-in screen until its own is built).
+        // Screenshot name, level: the stair-gate lock and the light grid.
         { "hint-h2a", "H2A" },
         { "hint-b5a", "B5A" },
     };
@@ -66,13 +62,9 @@ public class HintWindowWindowTests
     /// <summary>Opens the hint window in <paramref name="level"/>, then its full answer; the two screenshots.</summary>
     static (string Tab, string Answer) Run(string name, string level)
     {
-        var tab = Path.Combine(Paths.ScreenshotFolder, name + ".png");
-        var answer = Path.Combine(Paths.ScreenshotFolder, name + "-answer.png");
-        var script = Path.Combine(Paths.ScreenshotFolder, name + ".txt");
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
-        File.Delete(tab);
-        File.Delete(answer);
-        File.WriteAllText(script, $"""
+        var tab = WindowGame.Fresh(name + ".png");
+        var answer = WindowGame.Fresh(name + "-answer.png");
+        var script = WindowGame.Script(name + ".txt", $"""
             until level {level} 600
             wait 40
             tap-object {HintButton}
@@ -81,50 +73,7 @@ public class HintWindowWindowTests
             tap-object {Pages}/PayButton
             wait 60
             """);
-        // The copy stays after the run: handlers a run leaves on the game's static events read from it.
-        var content = CopyContentWithFixture(Path.Combine(Paths.RepositoryRoot, "out", "render-hint-fixture"));
-        var data = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N"));
-        GUIControl.Reset();
-        int code;
-        try
-        {
-            code = Launcher.Run(new LaunchOptions
-            {
-                WindowWidth = 1920,
-                WindowHeight = 1080,
-                ContentDir = content,
-                Level = level,
-                Script = script,
-                Screenshot = answer,
-                Lang = "en",
-                DataDir = data,
-                Frames = 900,
-            });
-        }
-        finally
-        {
-            GUIControl.Reset();
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        }
-        Assert.Equal(ExitCode.Done, code);
+        WindowGame.Play(WindowGame.Options with { Level = level, Script = script, Screenshot = answer });
         return (tab, answer);
-    }
-
-    static string CopyContentWithFixture(string folder)
-    {
-        var source = Path.Combine(Paths.RepositoryRoot, "content");
-        var target = Path.Combine(folder, "content");
-        if (Directory.Exists(target)) Directory.Delete(target, recursive: true);
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy, overwrite: true);
-        }
-        // The tables are read once per process, so the stand-in takes the light grid's own name and hint row.
-        var lightGrid = Path.Combine(target, "scenes", "LevelB5A.yaml");
-        if (!File.Exists(lightGrid))
-            File.Copy(Path.Combine(Paths.RepositoryRoot, "tests", "Game.Tests", "Aids", "Fixtures", "LevelHintPuzzleFixture.yaml"), lightGrid);
-        return target;
     }
 }

@@ -1,50 +1,21 @@
-using Qor.App;
-using Qor.Engine.Hosting;
-using Qor.Game.Ui;
-
 namespace Qor.Render.Tests.Gameplay;
 
 /// <summary>Pim's bedroom and a talk with Grandma in the hall, drawn in a real window and checked for what must show.</summary>
 public class HouseRoomsWindowTests
 {
-    static void Play(string level, string script, string lastShot, int frames)
-    {
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
-        var scriptFile = Path.Combine(Paths.ScreenshotFolder, $"{level.ToLowerInvariant()}-room.txt");
-        File.WriteAllText(scriptFile, script);
-        File.Delete(lastShot);
-        var data = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N"));
-        // The screen stack is class-wide: a window an earlier run in this process left open would cover the room.
-        GUIControl.Reset();
-        int code;
-        try
+    static void Play(string level, string script, string lastShot) =>
+        WindowGame.Play(WindowGame.Options with
         {
-            code = Launcher.Run(new LaunchOptions
-            {
-                WindowWidth = 1920,
-                WindowHeight = 1080,
-                Level = level,
-                Script = scriptFile,
-                Screenshot = lastShot,
-                Lang = "en",
-                DataDir = data,
-                Frames = frames,
-            });
-        }
-        finally
-        {
-            GUIControl.Reset();
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        }
-        Assert.Equal(ExitCode.Done, code);
-    }
+            Level = level,
+            Script = WindowGame.Script($"{level.ToLowerInvariant()}-room.txt", script),
+            Screenshot = lastShot,
+        });
 
     [Fact]
     public void The_bedroom_shows_its_window_bed_and_desk_and_the_drawer_opens_on_the_Match()
     {
-        var room = Path.Combine(Paths.ScreenshotFolder, "h3.png");
-        var drawer = Path.Combine(Paths.ScreenshotFolder, "h3-drawer.png");
-        File.Delete(room);
+        var room = WindowGame.Fresh("h3.png");
+        var drawer = WindowGame.Fresh("h3-drawer.png");
         Play("H3", $"""
             until level H3 600
             wait 60
@@ -53,7 +24,7 @@ public class HouseRoomsWindowTests
             wait 1
             tap-object /LevelObject/DrawerClosed
             wait 20
-            """, drawer, 900);
+            """, drawer);
 
         using (var png = new PngPixels(room))
         {
@@ -69,13 +40,13 @@ public class HouseRoomsWindowTests
     [Fact]
     public void Grandma_speaks_her_first_line_in_a_bubble_in_the_hall()
     {
-        var talk = Path.Combine(Paths.ScreenshotFolder, "h2-talk.png");
+        var talk = WindowGame.Fresh("h2-talk.png");
         Play("H2", """
             until level H2 600
             wait 40
             tap-object /LevelObject/GroupFirst/Talk
             wait 60
-            """, talk, 900);
+            """, talk);
 
         using var png = new PngPixels(talk);
         Assert.True(png.IsNear(1265, 700, (0x5e, 0x8c, 0x61), 24), $"Grandma's cardigan is {png.At(1265, 700)}");

@@ -1,5 +1,3 @@
-using Qor.App;
-using Qor.Engine.Hosting;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
 using Qor.Game.Ui;
@@ -11,48 +9,21 @@ public class InventoryBarWindowTests
     [Fact]
     public void The_bar_shows_the_collected_prop_and_a_tap_on_its_slot_selects_it()
     {
-        var shot = Path.Combine(Paths.ScreenshotFolder, "inventory-bar-selected.png");
-        var script = Path.Combine(Paths.ScreenshotFolder, "inventory-bar.txt");
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
-        File.Delete(shot);
+        var shot = WindowGame.Fresh("inventory-bar-selected.png");
         // The slot sits 740 px right of and 400 px below the centre of the 1920x1080 frame.
-        File.WriteAllText(script, """
+        var script = WindowGame.Script("inventory-bar.txt", """
             # Two props held; the last one found is shown; a tap on the slot selects it.
             until active /Manager/UI/GameScene/PropUI 600
             wait 30
             tap 1700 940
             wait 20
             """);
-        Action<ScreenName, ScreenName> giveProps = (_, now) =>
+        WindowGame.Play(WindowGame.Options with { Level = "Blank", Script = script, Screenshot = shot }, static (_, now) =>
         {
             if (now != ScreenName.Game || UserData.HasProp(PropId.Match)) return;
             UserData.AddProp(PropId.Match);
             UserData.AddProp(PropId.Saw);
-        };
-        GUIControl.Reset();
-        GUIControl.On_SceneChangeHandle += giveProps;
-        int code;
-        try
-        {
-            code = Launcher.Run(new LaunchOptions
-            {
-                WindowWidth = 1920,
-                WindowHeight = 1080,
-                Level = "Blank",
-                Script = script,
-                Screenshot = shot,
-                Lang = "en",
-                DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
-                Frames = 900,
-            });
-        }
-        finally
-        {
-            GUIControl.On_SceneChangeHandle -= giveProps;
-            GUIControl.Reset();
-        }
-
-        Assert.Equal(ExitCode.Done, code);
+        });
         Assert.Equal(PropId.Saw, UserData.SelectedProp);
         using var png = new PngPixels(shot);
         // The saw's grey blade inside the slot, the selection ring in lamp yellow, the brass arrows beside it.

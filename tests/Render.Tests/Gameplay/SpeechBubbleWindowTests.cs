@@ -1,3 +1,5 @@
+using Qor.Game.Tests.Playthrough;
+
 namespace Qor.Render.Tests.Gameplay;
 
 public class SpeechBubbleWindowTests
@@ -18,7 +20,7 @@ public class SpeechBubbleWindowTests
         File.Delete(shot);
         try
         {
-            var content = CopyContentWithFixture(folder);
+            var content = GameProcess.CopyContent(folder, GameProcess.Fixture("Gameplay", "Fixtures", "LevelTalkFixture.yaml"));
             var script = Path.Combine(folder, "talk.txt");
             File.WriteAllText(script, $"""
                 until level TalkFixture 600
@@ -79,20 +81,5 @@ public class SpeechBubbleWindowTests
                 if (c.R < 0x80 && c.G < 0x80 && c.B < 0x90) ink++;
             }
         return ink / (double)Math.Max(1, total);
-    }
-
-    static string CopyContentWithFixture(string folder)
-    {
-        var source = Path.Combine(Paths.RepositoryRoot, "content");
-        var target = Path.Combine(folder, "content");
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        File.Copy(Path.Combine(Paths.RepositoryRoot, "tests", "Game.Tests", "Gameplay", "Fixtures", "LevelTalkFixture.yaml"),
-            Path.Combine(target, "scenes", "LevelTalkFixture.yaml"));
-        return target;
     }
 }

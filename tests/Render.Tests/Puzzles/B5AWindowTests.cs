@@ -39,7 +39,7 @@ public class B5AWindowTests
         var moves = B5ASolver.Solve(config).Moves!;
         File.WriteAllText(script, Script(moves, unsolved, rays, solved));
         var dataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N"));
-        GivenSave.Write(dataDir, new Dictionary<string, string> { ["RandomSeed"] = seed.ToString(CultureInfo.InvariantCulture) });
+        GivenSave.Write(dataDir, GivenSave.Seeded(seed));
 
         var (code, output) = GameWindowProcess.Run("--window", "1920x1080", "--level", "B5A", "--script", script, "--lang", "en",
             "--data-dir", dataDir, "--frames", "2400");

@@ -1,7 +1,6 @@
-using System.Globalization;
 using System.Text;
 using Qor.Engine.Content;
-using Qor.Game.Persistence;
+using Qor.Game.Tests.Playthrough.Chapter;
 using Qor.Game.Puzzles;
 using Qor.Tools.PuzzleSolver;
 
@@ -40,7 +39,7 @@ public class H2AWindowTests
         var config = PuzzleContent.LoadH2A(ContentRoot.Locate())[drawn];
         File.WriteAllText(script, Script(config, unsolved, solved));
         var dataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N"));
-        WriteSeed(dataDir, seed);
+        GivenSave.Write(dataDir, GivenSave.Seeded(seed));
 
         var (code, output) = GameWindowProcess.Run("--window", "1920x1080", "--level", "H2A", "--script", script, "--lang", "en",
             "--data-dir", dataDir, "--frames", "1200");
@@ -97,14 +96,5 @@ public class H2AWindowTests
         s.AppendLine("wait 5");
         s.AppendLine("wait 10");
         return s.ToString();
-    }
-
-    static void WriteSeed(string dataDir, int seed)
-    {
-        var folder = Path.Combine(dataDir, "savedatas");
-        Directory.CreateDirectory(folder);
-        var save = new SaveDataForNone();
-        save.SetString("beta2_RandomSeed", seed.ToString(CultureInfo.InvariantCulture));
-        File.WriteAllBytes(Path.Combine(folder, "savedata_beta2.sav"), save.ByteData);
     }
 }

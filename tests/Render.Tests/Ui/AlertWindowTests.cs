@@ -1,5 +1,3 @@
-using Qor.App;
-using Qor.Engine.Hosting;
 using Qor.Game.Core;
 using Qor.Game.Ui;
 
@@ -12,15 +10,10 @@ public class AlertWindowTests
     [Fact]
     public void An_alert_over_the_title_dims_it_and_a_tap_on_ok_hands_over_to_the_message_board()
     {
-        var alert = Path.Combine(Paths.ScreenshotFolder, "alert-over-title.png");
-        var hover = Path.Combine(Paths.ScreenshotFolder, "alert-ok-hovered.png");
-        var board = Path.Combine(Paths.ScreenshotFolder, "message-board.png");
-        var script = Path.Combine(Paths.ScreenshotFolder, "alert-tap.txt");
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
-        File.Delete(alert);
-        File.Delete(hover);
-        File.Delete(board);
-        File.WriteAllText(script, $"""
+        var alert = WindowGame.Fresh("alert-over-title.png");
+        var hover = WindowGame.Fresh("alert-ok-hovered.png");
+        var board = WindowGame.Fresh("message-board.png");
+        var script = WindowGame.Script("alert-tap.txt", $"""
             # The title asks whether to start again; OK closes the question and a toast confirms.
             until window Alert 600
             wait 10
@@ -36,34 +29,12 @@ public class AlertWindowTests
             screenshot {board}
             """);
         var calls = new List<string>();
-        Action<ScreenName, ScreenName> openOnTitle = (_, now) =>
+        WindowGame.Play(WindowGame.Options with { Script = script }, (_, now) =>
         {
             if (now != ScreenName.Menu || calls.Count > 0) return;
             calls.Add("shown");
             AlertWindow.Show(DialogId.newGameAlert, () => { calls.Add("confirm"); MessageBoard.Show(DialogId.captureSuccessMsg); });
-        };
-        GUIControl.Reset();
-        GUIControl.On_SceneChangeHandle += openOnTitle;
-        int code;
-        try
-        {
-            code = Launcher.Run(new LaunchOptions
-            {
-                WindowWidth = 1920,
-                WindowHeight = 1080,
-                Script = script,
-                Lang = "en",
-                DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
-                Frames = 900,
-            });
-        }
-        finally
-        {
-            GUIControl.On_SceneChangeHandle -= openOnTitle;
-            GUIControl.Reset();
-        }
-
-        Assert.Equal(ExitCode.Done, code);
+        });
         Assert.Equal(["shown", "confirm"], calls);
         using (var png = new PngPixels(alert))
         {

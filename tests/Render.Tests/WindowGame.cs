@@ -1,0 +1,62 @@
+using Qor.App;
+using Qor.Engine.Hosting;
+using Qor.Game.Ui;
+
+namespace Qor.Render.Tests;
+
+/// <summary>
+/// Runs the game in a window inside the test process: 1920x1080 so that screenshots map one pixel to one design
+/// pixel, English, a data folder of the run's own, and the class-wide screen stack cleared before and after so
+/// that no run sees windows another left open.
+/// </summary>
+static class WindowGame
+{
+    /// <summary>What most window runs start from; a test sets the level, script, screenshot and frames over it.</summary>
+    public static LaunchOptions Options => new() { WindowWidth = 1920, WindowHeight = 1080, Lang = "en", Frames = 900 };
+
+    public static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>The path of <paramref name="file"/> in out/screenshots/, the folder made and an older file of that name deleted.</summary>
+    public static string Fresh(string file)
+    {
+        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        var path = Path.Combine(Paths.ScreenshotFolder, file);
+        File.Delete(path);
+        return path;
+    }
+
+    /// <summary>Writes <paramref name="script"/> to <paramref name="file"/> in out/screenshots/; returns its path.</summary>
+    public static string Script(string file, string script)
+    {
+        var path = Fresh(file);
+        File.WriteAllText(path, script);
+        return path;
+    }
+
+    /// <summary>
+    /// Runs the game with <paramref name="options"/>, <paramref name="onSceneChange"/> hearing every UI scene change;
+    /// without a data folder in the options the run gets a fresh one, deleted afterwards. Returns the exit code.
+    /// </summary>
+    public static int Run(LaunchOptions options, Action<ScreenName, ScreenName>? onSceneChange = null)
+    {
+        var ownData = options.DataDir is null;
+        var run = ownData ? options with { DataDir = NewDataFolder() } : options;
+        GUIControl.Reset();
+        if (onSceneChange is not null) GUIControl.On_SceneChangeHandle += onSceneChange;
+        try
+        {
+            return Launcher.Run(run);
+        }
+        finally
+        {
+            GUIControl.Reset();
+            if (ownData)
+                try { Directory.Delete(run.DataDir!, recursive: true); }
+                catch (IOException) { }
+        }
+    }
+
+    /// <summary>Runs the game with <paramref name="options"/> and checks that it ran its script to the end.</summary>
+    public static void Play(LaunchOptions options, Action<ScreenName, ScreenName>? onSceneChange = null) =>
+        Assert.Equal(ExitCode.Done, Run(options, onSceneChange));
+}
