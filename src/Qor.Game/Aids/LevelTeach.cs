@@ -23,8 +23,6 @@ public class LevelTeach : BaseObject
 
     public LevelTeach() => finish = OnFinishHandle;
 
-    public bool IsClicked => isClicked;
-
     protected override void OnAwake()
     {
         base.OnAwake();

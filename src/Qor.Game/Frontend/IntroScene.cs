@@ -24,7 +24,6 @@ public class IntroScene : QorScene
     public float lineDelay = 1.2f;
     /// <summary>Shown after the last line has begun to fade in.</summary>
     public GameObject? tapHint;
-    public float fadeInDuration = 0.35f;
     public float fadeOutDuration = 1f;
 
     readonly List<GameObject> lines = [];

@@ -65,16 +65,22 @@ sealed class GameProcess : IDisposable
     {
         var scriptPath = Path.Combine(Folder, $"script-{Guid.NewGuid():N}.txt");
         File.WriteAllText(scriptPath, script);
+        string[] display = InWindow ? ["--window", "1920x1080"] : ["--headless"];
+        return RunApp(patience, [.. display, "--data-dir", DataDir, "--content", Path.Combine(RepositoryRoot, "content"),
+            "--script", scriptPath, "--frames", "20000", .. extra]);
+    }
+
+    /// <summary>Runs Qor.App with just <paramref name="arguments"/>, ending it when it takes longer than <paramref name="patience"/>; returns the exit code and everything it wrote.</summary>
+    public static (int ExitCode, string Output) RunApp(TimeSpan patience, params string[] arguments)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        string[] display = InWindow ? ["--window", "1920x1080"] : ["--headless"];
-        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Qor.App.dll"), .. display, "--data-dir", DataDir,
-                     "--content", Path.Combine(RepositoryRoot, "content"), "--script", scriptPath, "--frames", "20000", .. extra])
-            start.ArgumentList.Add(a);
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Qor.App.dll"));
+        foreach (var a in arguments) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -31,7 +31,7 @@ public class SpeechBubbleWindowTests
                 screenshot {shot}
                 wait 2
                 """);
-            var (code, output) = GameWindowProcess.Run("--content", content, "--data-dir", Path.Combine(folder, "data"),
+            var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(2), "--content", content, "--data-dir", Path.Combine(folder, "data"),
                 "--level", "TalkFixture", "--lang", lang, "--window", "1280x720", "--script", script, "--frames", "900");
             Assert.True(code == 0, output);
         }

@@ -3,6 +3,7 @@ using System.Text;
 using Qor.Engine.Content;
 using Qor.Game.Core;
 using Qor.Game.Puzzles;
+using Qor.Game.Tests.Playthrough;
 using Qor.Game.Tests.Playthrough.Chapter;
 using Qor.Tools.PuzzleSolver;
 
@@ -38,10 +39,10 @@ public class B5AWindowTests
         var config = PuzzleContent.LoadB5A(ContentRoot.Locate())[drawn];
         var moves = B5ASolver.Solve(config).Moves!;
         File.WriteAllText(script, Script(moves, unsolved, rays, solved));
-        var dataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N"));
+        var dataDir = WindowGame.NewDataFolder();
         GivenSave.Write(dataDir, GivenSave.Seeded(seed));
 
-        var (code, output) = GameWindowProcess.Run("--window", "1920x1080", "--level", "B5A", "--script", script, "--lang", "en",
+        var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(2), "--window", "1920x1080", "--level", "B5A", "--script", script, "--lang", "en",
             "--data-dir", dataDir, "--frames", "2400");
 
         Assert.True(code == 0, output);

@@ -1,5 +1,6 @@
 using System.Text;
 using Qor.Engine.Content;
+using Qor.Game.Tests.Playthrough;
 using Qor.Game.Tests.Playthrough.Chapter;
 using Qor.Game.Puzzles;
 using Qor.Tools.PuzzleSolver;
@@ -38,10 +39,10 @@ public class H2AWindowTests
         File.Delete(solved);
         var config = PuzzleContent.LoadH2A(ContentRoot.Locate())[drawn];
         File.WriteAllText(script, Script(config, unsolved, solved));
-        var dataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N"));
+        var dataDir = WindowGame.NewDataFolder();
         GivenSave.Write(dataDir, GivenSave.Seeded(seed));
 
-        var (code, output) = GameWindowProcess.Run("--window", "1920x1080", "--level", "H2A", "--script", script, "--lang", "en",
+        var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(2), "--window", "1920x1080", "--level", "H2A", "--script", script, "--lang", "en",
             "--data-dir", dataDir, "--frames", "1200");
 
         Assert.True(code == 0, output);
