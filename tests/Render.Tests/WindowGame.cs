@@ -1,13 +1,14 @@
 using Qor.App;
 using Qor.Engine.Hosting;
+using Qor.Game.Core;
 using Qor.Game.Ui;
 
 namespace Qor.Render.Tests;
 
 /// <summary>
 /// Runs the game in a window inside the test process: 1920x1080 so that screenshots map one pixel to one design
-/// pixel, English, a data folder of the run's own, and the class-wide screen stack cleared before and after so
-/// that no run sees windows another left open.
+/// pixel, English, a data folder of the run's own, and the game's class-wide state reset before and after so
+/// that no run sees the language, windows or sounds another left behind.
 /// </summary>
 static class WindowGame
 {
@@ -41,7 +42,7 @@ static class WindowGame
     {
         var ownData = options.DataDir is null;
         var run = ownData ? options with { DataDir = NewDataFolder() } : options;
-        GUIControl.Reset();
+        GameStatics.Reset();
         if (onSceneChange is not null) GUIControl.On_SceneChangeHandle += onSceneChange;
         try
         {
@@ -49,7 +50,7 @@ static class WindowGame
         }
         finally
         {
-            GUIControl.Reset();
+            GameStatics.Reset();
             if (ownData)
                 try { Directory.Delete(run.DataDir!, recursive: true); }
                 catch (IOException) { }

@@ -1,12 +1,6 @@
 using Qor.App;
 using Qor.Engine.Hosting;
-using Qor.Game.Aids;
-using Qor.Game.Config;
 using Qor.Game.Core;
-using Hub = Qor.Game.Core.Qor;
-using Qor.Game.Gameplay;
-using Qor.Game.Persistence;
-using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Playthrough;
 
@@ -54,23 +48,5 @@ sealed class InProcessGame : IDisposable
     }
 
     /// <summary>Every class-wide piece of the game back to a fresh run.</summary>
-    internal static void ResetStatics()
-    {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
-        MessageBoard.ResetInstance();
-        DialogUI.ResetInstance();
-        // The sound pool lives in the world of the run that made it: a later run would play into that old world.
-        AudioSourceControll.ResetStatics();
-        AudioSystem.ResetStatics();
-        LevelControl.ResetStatics();
-        GuideManager.ResetStatics();
-        EffectManager.Reset();
-        CheckPointManager.ResetInstance();
-        QorTool.ResetMusicVolume();
-        Hub.Reset();
-        ConfigManager.Reset();
-        DataManager.Reset();
-        UserData.Reset();
-    }
+    internal static void ResetStatics() => GameStatics.Reset();
 }
