@@ -7,8 +7,8 @@ namespace Qor.Render.Tests;
 
 /// <summary>
 /// Runs the game in a window inside the test process: 1920x1080 so that screenshots map one pixel to one design
-/// pixel, English, a data folder of the run's own, and the game's class-wide state reset before and after so
-/// that no run sees the language, windows or sounds another left behind.
+/// pixel, English, a data folder of the run's own, and the game's class-wide state reset before it (and the
+/// screen stack after it) so that no run sees the language, windows or sounds another left behind.
 /// </summary>
 static class WindowGame
 {
@@ -50,7 +50,8 @@ static class WindowGame
         }
         finally
         {
-            GameStatics.Reset();
+            // The screen stack only: tests read the save and the scene the run left behind.
+            GUIControl.Reset();
             if (ownData)
                 try { Directory.Delete(run.DataDir!, recursive: true); }
                 catch (IOException) { }

@@ -1,4 +1,3 @@
-using Qor.App;
 using Qor.Engine.Hosting;
 
 namespace Qor.Render.Tests.Aids;
@@ -8,11 +7,8 @@ public class GuideWindowTests
     [Fact]
     public void A_tutorial_step_dims_the_room_and_shows_its_text_and_the_hand_on_the_key()
     {
-        var shot = Path.Combine(Paths.ScreenshotFolder, "tutorial-key-step.png");
-        var script = Path.Combine(Paths.ScreenshotFolder, "tutorial-key-step.txt");
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
-        File.Delete(shot);
-        File.WriteAllText(script, """
+        var shot = WindowGame.Fresh("tutorial-key-step.png");
+        var script = WindowGame.Script("tutorial-key-step.txt", """
             # Past the welcome and the table, to the step that points at the key; a busy machine may take
             # a while to read the level.
             until guide 0 3000
@@ -24,15 +20,11 @@ public class GuideWindowTests
             wait 30
             """);
 
-        var code = Launcher.Run(new LaunchOptions
+        var code = WindowGame.Run(WindowGame.Options with
         {
-            WindowWidth = 1920,
-            WindowHeight = 1080,
             Level = "Teach",
             Script = script,
             Screenshot = shot,
-            Lang = "en",
-            DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
             Frames = 4000,
         });
 

@@ -1,4 +1,3 @@
-using Qor.App;
 using Qor.Engine.Hosting;
 using Qor.Game.Tests.Playthrough.Chapter;
 using Qor.Game.Ui;
@@ -21,28 +20,15 @@ public class TitleWindowTests
     static int Run(string name, string lang, string script, Action<ScreenName, ScreenName>? onSceneChange = null,
         IReadOnlyDictionary<string, string>? save = null)
     {
-        var file = Shot(name + ".txt");
-        var data = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N"));
+        var data = WindowGame.NewDataFolder();
         if (save is not null) GivenSave.Write(data, save);
-        File.WriteAllText(file, script);
-        GUIControl.Reset();
-        if (onSceneChange is not null) GUIControl.On_SceneChangeHandle += onSceneChange;
-        try
+        return WindowGame.Run(WindowGame.Options with
         {
-            return Launcher.Run(new LaunchOptions
-            {
-                WindowWidth = 1920,
-                WindowHeight = 1080,
-                Script = file,
-                Lang = lang,
-                DataDir = data,
-                Frames = 1200,
-            });
-        }
-        finally
-        {
-            GUIControl.Reset();
-        }
+            Script = WindowGame.Script(name + ".txt", script),
+            Lang = lang,
+            DataDir = data,
+            Frames = 1200,
+        }, onSceneChange);
     }
 
     public static TheoryData<string, string> Languages => new()
