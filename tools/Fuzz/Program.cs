@@ -2,14 +2,16 @@ using Qor.Engine.Content;
 using Qor.Tools.Fuzz;
 using SharpFuzz;
 
-// Runs one reader under afl-fuzz (the default) or libFuzzer; see the README's Fuzzing section.
-var libFuzzer = args.Contains("--libfuzzer");
-var name = args.FirstOrDefault(static a => !a.StartsWith("--", StringComparison.Ordinal));
+// Runs one reader under afl-fuzz (the default) or libFuzzer, or replays files through it and prints what
+// escapes; see the README's Fuzzing section.
+var name = args.Length > 0 ? args[0] : null;
 if (name is null || !FuzzTargets.Names.Contains(name))
 {
-    Console.Error.WriteLine($"usage: Fuzz TARGET [--libfuzzer]   (targets: {string.Join(", ", FuzzTargets.Names)})");
+    Console.Error.WriteLine($"usage: Fuzz TARGET [--libfuzzer | --replay FILE...]   (targets: {string.Join(", ", FuzzTargets.Names)})");
     return 2;
 }
+if (args.Length > 1 && args[1] == "--replay") return Replay(FuzzTargets.Create(name, ContentRoot.FindDirectory())!, args[2..]);
+var libFuzzer = args.Contains("--libfuzzer");
 // Instrumented code may run only once the fuzzer's driver has set up its coverage map: the target is made
 // on the first input.
 IFuzzTarget? target = null;
@@ -26,3 +28,20 @@ Fuzzer.Run(stream =>
     Target().Run(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
 });
 return 0;
+
+static int Replay(IFuzzTarget target, string[] files)
+{
+    var failed = 0;
+    foreach (var file in files)
+    {
+        try { target.Run(File.ReadAllBytes(file)); }
+        catch (Exception e)
+        {
+            failed++;
+            Console.WriteLine($"{file}: {e.GetType().Name}: {e.Message.Split('\n')[0]}");
+            Console.WriteLine(string.Join('\n', (e.StackTrace ?? "").Split('\n').Take(4)));
+        }
+    }
+    Console.WriteLine($"{files.Length} replayed, {failed} failed");
+    return failed == 0 ? 0 : 1;
+}

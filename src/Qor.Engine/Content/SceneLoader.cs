@@ -82,8 +82,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
         YamlNode? root = null;
         try
         {
-            var stream = new YamlStream();
-            stream.Load(new StringReader(content.ReadText(path)));
+            var stream = BoundedYamlParser.Load(new StringReader(content.ReadText(path)));
             if (stream.Documents.Count == 0) Report(new ContentError(path, 1, 1, "", "the file is empty"));
             else root = stream.Documents[0].RootNode;
         }

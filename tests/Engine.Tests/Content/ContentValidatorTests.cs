@@ -41,6 +41,28 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.True(Validate().Clean);
     }
 
+    static readonly string Brackets = new('[', 30_000);
+
+    // 30,000 brackets overflowed the stack of the validator and of the game; ": [" and a line break broke the YAML scanner.
+    public static TheoryData<string, string, string> UnreadableYaml => new()
+    {
+        { "scenes/Deep.yaml", "objects:\n  - name: A\n    position: " + Brackets, "3:268: the document nests more than 256 lists and mappings deep" },
+        { "templates/Deep.yaml", "name: A\nchildren:\n  - { name: B, position: " + Brackets, "3:279: the document nests more than 256 lists and mappings deep" },
+        { "rigs/deep.yaml", "name: deep\nbones: " + Brackets, "2:263: not valid YAML: the document nests more than 256 lists and mappings deep" },
+        { "scenes/Torn.yaml", "objects:\n  - name: A\n    position: [\n0", "3:15: the YAML cannot be read after this point" },
+        { "templates/Torn.yaml", ": [\n0", "1:3: the YAML cannot be read after this point" },
+        { "rigs/torn.yaml", "name: torn\nbones: [\n0", "2:8: not valid YAML: the YAML cannot be read after this point" },
+    };
+
+    [Theory, MemberData(nameof(UnreadableYaml))]
+    public void Yaml_too_deep_or_unreadable_is_reported_where_it_goes_wrong(string file, string text, string expected)
+    {
+        content.Write(file, text);
+        var error = Assert.Single(Validate().Errors);
+        Assert.Equal(file, error.File);
+        Assert.StartsWith(expected, $"{error.Line}:{error.Column}: {error.Message}");
+    }
+
     [Fact]
     public void A_checker_that_breaks_fails_the_run()
     {

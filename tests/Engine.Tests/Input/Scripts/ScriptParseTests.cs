@@ -14,10 +14,17 @@ public class ScriptParseTests
 
     const string Commands = "(commands: wait, until, tap, tap-object, drag, key, key-down, key-up, press, move, release, scroll, type, gamepad, button-down, button-up, axis, screenshot, expect)";
 
+    const string Buttons = "FaceDown, FaceRight, FaceLeft, FaceUp, LeftShoulder, RightShoulder, LeftTrigger, RightTrigger, DpadUp, DpadDown, DpadLeft, DpadRight, Start, Select, LeftStick, RightStick";
+    const string Axes = "LeftStickX, LeftStickY, RightStickX, RightStickY, LeftTrigger, RightTrigger";
+
     public static TheoryData<string, string[]> BadScripts => new()
     {
         { "gamepad maybe\n", ["run.txt:1: gamepad takes on or off, not 'maybe'"] },
         { "button-down Jump\n", ["run.txt:1: no controller button named 'Jump' (buttons: FaceDown, FaceRight, FaceLeft, FaceUp, LeftShoulder, RightShoulder, LeftTrigger, RightTrigger, DpadUp, DpadDown, DpadLeft, DpadRight, Start, Select, LeftStick, RightStick)"] },
+        { "button-down \"\"\n", ["run.txt:1: no controller button named '' (buttons: " + Buttons + ")"] },
+        { "button-up \"\"\n", ["run.txt:1: no controller button named '' (buttons: " + Buttons + ")"] },
+        { "button-up FaceDown,FaceUp\n", ["run.txt:1: no controller button named 'FaceDown,FaceUp' (buttons: " + Buttons + ")"] },
+        { "axis \"\" 0.5\n", ["run.txt:1: no controller axis named '' (axes: " + Axes + ")"] },
         { "axis LeftStickX 1.5\n", ["run.txt:1: an axis value lies from -1 to 1, not 1.5"] },
         { "axis 3 0.5\n", ["run.txt:1: no controller axis named '3' (axes: LeftStickX, LeftStickY, RightStickX, RightStickY, LeftTrigger, RightTrigger)"] },
         { "type hello there\n", ["run.txt:1: type takes one text, quoted when it has spaces: type \"hello there\""] },
