@@ -88,4 +88,6 @@ public enum DialogId
     GuideStep9 = 10109,
     GuideStep10 = 10110,
     GuideStep11 = 10111,
+    /// <summary>On the message board when a level cannot be loaded and the title takes the player back.</summary>
+    levelLoadFailed = 11020,
 }

@@ -1,6 +1,7 @@
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
+using Qor.Game.Gameplay;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Core;
@@ -147,11 +148,16 @@ public partial class QorManager : BaseObject
     }
 
     // A level that fails to load would otherwise leave loadingLevel set and every later level change ignored.
+    // The screen that asked for it (the intro, a door behind a fade) has let go of the player, so the title
+    // takes them back, lit, with a word; the save is left as it was.
     void OnLevelLoadCompleted(SceneLoadOperation load)
     {
         if (load.Error is null || loadingLevel.Length == 0) return;
         Log.Error($"level '{loadingLevel}' could not be loaded: {load.Error}");
         loadingLevel = "";
+        GotoMainScene();
+        EffectManager.DarkToLight();
+        MessageBoard.Show(DialogId.levelLoadFailed, MessageType.error);
     }
 
     void OnSceneLoaded(string sceneName)

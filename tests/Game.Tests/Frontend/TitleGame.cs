@@ -31,10 +31,11 @@ sealed class TitleGame : IDisposable
     /// <summary>How often the tutorial guide was started.</summary>
     public int GuideStarts { get; private set; }
 
-    public TitleGame()
+    /// <param name="contentDir">A content folder in place of the repository's (a copy with a broken file, say).</param>
+    public TitleGame(string? contentDir = null)
     {
         InProcessGame.ResetStatics();
-        host = new GameHost(new HeadlessBackend(), new LaunchOptions { Headless = true, DataDir = dataDir, Lang = "en" });
+        host = new GameHost(new HeadlessBackend(), new LaunchOptions { Headless = true, DataDir = dataDir, Lang = "en", ContentDir = contentDir });
         PlatformServices.Install(host, Launcher.Game);
         ConfigManager.Attach(host);
         GameSetup.Install(host);
