@@ -50,6 +50,11 @@ public static class Launcher
                 Console.Error.WriteLine($"Qor.App: --scene {options.Scene}: no scene of that name under content/scenes");
                 return ExitCode.BadArguments;
             }
+            if (options.Level is not null && !host.World.Scenes.Exists(LevelScene.Of(options.Level)))
+            {
+                Console.Error.WriteLine($"Qor.App: --level {options.Level}: no such level (levels: {string.Join(", ", LevelScene.All(host.Content))})");
+                return ExitCode.BadArguments;
+            }
             StartFirstScene(host, options.Scene);
             InputScripting.Attach(host, options);
             return host.Run(options.Frames);

@@ -135,7 +135,7 @@ public partial class QorManager : BaseObject
     {
         if (loadingLevel.Length > 0) return;
         // A level that is not there must leave the current one playing, not half exited.
-        if (!World.Scenes.Exists("Level" + level))
+        if (!World.Scenes.Exists(LevelScene.Of(level)))
         {
             Log.Error($"level '{level}' does not exist: there is no scene 'Level{level}'");
             return;
@@ -143,7 +143,7 @@ public partial class QorManager : BaseObject
         loadingLevel = level;
         On_LevelLoadingHandle?.Invoke(level);
         LevelExit(false);
-        var load = World.Scenes.LoadSceneAsync("Level" + level);
+        var load = World.Scenes.LoadSceneAsync(LevelScene.Of(level));
         load.Completed += levelLoadCompleted;
     }
 

@@ -1,0 +1,31 @@
+using Qor.Engine.Hosting;
+using Qor.Game.Tests.Playthrough;
+
+namespace Qor.Game.Tests.App;
+
+/// <summary>The real program on values it cannot use: exit 2, saying what it takes, before anything starts.</summary>
+public sealed class BadArgumentTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("qor-arguments-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    public static TheoryData<string[], int, string> Runs => new()
+    {
+        { ["--lang", "xx"], ExitCode.BadArguments, "--lang takes zh-CN, zh-TW, en, ja, not 'xx'" },
+        { ["--level", "xx"], ExitCode.BadArguments, "--level xx: no such level (levels: B5A, Blank, H1, H2, H2A, H3, H4, H4B, Teach)" },
+        { ["--data-dir", ""], ExitCode.BadArguments, "--data-dir takes a folder, not an empty word" },
+        { ["--log", "/tmp"], ExitCode.BadArguments, "--log takes a file, and '/tmp' is a folder" },
+        // A language the tables lack is still a language: the game falls back from it.
+        { ["--system-lang", "de-AT"], ExitCode.Done, "" },
+    };
+
+    [Theory, MemberData(nameof(Runs))]
+    public void Values_are_checked_before_the_game_starts(string[] arguments, int exitCode, string message)
+    {
+        var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(1),
+            ["--headless", "--frames", "2", "--data-dir", Path.Combine(folder, "data"), .. arguments]);
+        Assert.True(code == exitCode, output);
+        Assert.Contains(message, output);
+    }
+}
