@@ -5,9 +5,10 @@ using YamlDotNet.RepresentationModel;
 namespace Qor.Engine.Content;
 
 /// <summary>
-/// YamlDotNet's parser with two guards, for every content file read into the node model: a document nested
+/// YamlDotNet's parser with three guards, for every content file read into the node model: a document nested
 /// deeper than <see cref="MaxDepth"/> is refused where it goes too deep (the node model recurses once a level
-/// and a few thousand brackets overflow the stack), and a fault of the scanner itself (it throws
+/// and a few thousand brackets overflow the stack); an alias with no anchor before it is refused where it is
+/// used (the node model reports it at the document's start); and a fault of the scanner itself (it throws
 /// InvalidOperationException on some broken flow text, such as ": [" and a line break) becomes a
 /// <see cref="YamlException"/> at the last place read.
 /// </summary>
@@ -17,6 +18,7 @@ internal sealed class BoundedYamlParser(TextReader text) : IParser
     public const int MaxDepth = 256;
 
     readonly Parser parser = new(text);
+    readonly HashSet<string> anchors = new(StringComparer.Ordinal);
     int depth;
     Mark lastMark = Mark.Empty;
 
@@ -41,6 +43,17 @@ internal sealed class BoundedYamlParser(TextReader text) : IParser
         }
         if (parser.Current is not { } current) return more;
         lastMark = current.End;
+        switch (current)
+        {
+            case DocumentStart:
+                anchors.Clear();
+                break;
+            case AnchorAlias alias when !anchors.Contains(alias.Value.Value):
+                throw new YamlException(current.Start, current.End, $"the alias '*{alias.Value.Value}' has no anchor '&{alias.Value.Value}' before it");
+            case NodeEvent { Anchor.IsEmpty: false } node:
+                anchors.Add(node.Anchor.Value);
+                break;
+        }
         if (current is MappingStart or SequenceStart && ++depth > MaxDepth)
             throw new YamlException(current.Start, current.End, $"the document nests more than {MaxDepth} lists and mappings deep");
         if (current is MappingEnd or SequenceEnd) depth--;

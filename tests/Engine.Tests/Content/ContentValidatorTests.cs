@@ -43,7 +43,8 @@ public sealed class ContentValidatorTests : IDisposable
 
     static readonly string Brackets = new('[', 30_000);
 
-    // 30,000 brackets overflowed the stack of the validator and of the game; ": [" and a line break broke the YAML scanner.
+    // 30,000 brackets overflowed the stack of the validator and of the game; ": [" and a line break broke the YAML
+    // scanner; an alias without its anchor was reported at 1:1.
     public static TheoryData<string, string, string> UnreadableYaml => new()
     {
         { "scenes/Deep.yaml", "objects:\n  - name: A\n    position: " + Brackets, "3:268: the document nests more than 256 lists and mappings deep" },
@@ -51,6 +52,9 @@ public sealed class ContentValidatorTests : IDisposable
         { "rigs/deep.yaml", "name: deep\nbones: " + Brackets, "2:263: not valid YAML: the document nests more than 256 lists and mappings deep" },
         { "scenes/Torn.yaml", "objects:\n  - name: A\n    position: [\n0", "3:15: the YAML cannot be read after this point" },
         { "templates/Torn.yaml", ": [\n0", "1:3: the YAML cannot be read after this point" },
+        { "scenes/Alias.yaml", "objects:\n  - name: A\n    position: &here [1, 2]\n  - name: B\n    position: *there\n", "5:15: the alias '*there' has no anchor '&there' before it" },
+        { "templates/Alias.yaml", "name: A\nchildren:\n  - { name: B, position: *later }\n  - { name: C, position: &later [1, 2] }\n", "3:26: the alias '*later' has no anchor '&later' before it" },
+        { "rigs/alias.yaml", "name: alias\nbones: *nobones\n", "2:8: not valid YAML: the alias '*nobones' has no anchor '&nobones' before it" },
         { "rigs/torn.yaml", "name: torn\nbones: [\n0", "2:8: not valid YAML: the YAML cannot be read after this point" },
     };
 
