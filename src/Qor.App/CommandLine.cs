@@ -1,14 +1,14 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Qor.Engine.Hosting;
+using Qor.Game.Config;
 
 namespace Qor.App;
 
 /// <summary>Parses the game's command line into <see cref="LaunchOptions"/>.</summary>
 public static partial class CommandLine
 {
-    /// <summary>The display languages <c>--lang</c> takes, by their tags.</summary>
-    public static readonly string[] Languages = ["zh-CN", "zh-TW", "en", "ja"];
+    static readonly string[] Languages = [.. OfferedLanguages.All.Select(static l => l.Tag)];
 
     public static readonly string Usage = $"""
         usage: Qor.App [options]
