@@ -41,6 +41,25 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.True(Validate().Clean);
     }
 
+    public static TheoryData<string, string[]> ObjectPaths => new()
+    {
+        { "/Hud/Panel/Button", [] },
+        { "../B", [] },
+        { "/Hud/Panel/Knob", ["scenes/Level.yaml:6:37: no object at '/Hud/Panel/Knob' in any scene"] },
+        { "/Room/Lamp", ["scenes/Level.yaml:6:37: no object at '/Room/Lamp' in any scene"] },
+        { "../C", ["scenes/Level.yaml:6:37: no object at '../C' from '/Level/A': '/Level' has no child 'C'"] },
+    };
+
+    // A path kept as text, looked up while the game runs, may lead into another scene, such as the one with the HUD.
+    [Theory, MemberData(nameof(ObjectPaths))]
+    public void A_path_kept_as_text_must_lead_to_an_object_of_some_scene(string path, string[] errors)
+    {
+        content
+            .Scene("Hud", "objects:\n  - name: Hud\n    children:\n      - name: Panel\n        children:\n          - name: Button\n")
+            .Scene("Level", $"objects:\n  - name: Level\n    children:\n      - name: A\n        components:\n          - {{ type: Gadget, follow: {path} }}\n      - name: B\n");
+        Assert.Equal(errors, Validate().Errors.Select(e => $"{e.File}:{e.Line}:{e.Column}: {e.Message}"));
+    }
+
     static readonly string Brackets = new('[', 30_000);
 
     // 30,000 brackets overflowed the stack of the validator and of the game; ": [" and a line break broke the YAML
