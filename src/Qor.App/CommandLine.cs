@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Qor.Engine.Hosting;
+using Qor.Engine.Platform;
 using Qor.Game.Config;
 
 namespace Qor.App;
@@ -56,8 +57,8 @@ public static partial class CommandLine
                     case "--headless": o = o with { Headless = true }; break;
                     case "--frames": o = o with { Frames = PositiveLong(arg, Value()) }; break;
                     case "--script": o = o with { Script = Named(arg, Value(), "a file") }; break;
-                    case "--record": o = o with { Record = Named(arg, Value(), "a file") }; break;
-                    case "--screenshot": o = o with { Screenshot = Named(arg, Value(), "a file") }; break;
+                    case "--record": o = o with { Record = Replaceable(arg, Value()) }; break;
+                    case "--screenshot": o = o with { Screenshot = Replaceable(arg, Value()) }; break;
                     case "--level": o = o with { Level = Named(arg, Value(), "a level name (H1, H3, B5A, ...)") }; break;
                     case "--scene": o = o with { Scene = Named(arg, Value(), "a scene name") }; break;
                     case "--lang": o = o with { Lang = Language(Value()) }; break;
@@ -87,6 +88,15 @@ public static partial class CommandLine
 
     static string Named(string option, string text, string what) =>
         text.Length > 0 ? text : throw new FormatException($"{option} takes {what}, not an empty word");
+
+    // The file is replaced whole when the run ends; as root a rename would turn /dev/full into a file.
+    static string Replaceable(string option, string path)
+    {
+        var kind = RegularFile.KindOf(Named(option, path, "a file"));
+        return kind is FileKind.Missing or FileKind.Regular
+            ? path
+            : throw new FormatException($"{option} {path} is {RegularFile.Describe(kind)}: only a regular file is replaced");
+    }
 
     static string Language(string text)
     {

@@ -1,4 +1,5 @@
 using Qor.Engine.Hosting;
+using Qor.Engine.Platform;
 using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Game.Tests.App;
@@ -16,6 +17,8 @@ public sealed class BadArgumentTests : IDisposable
         { ["--level", "xx"], ExitCode.BadArguments, "--level xx: no such level (levels: B5A, Blank, H1, H2, H2A, H3, H4, H4B, Teach)" },
         { ["--data-dir", ""], ExitCode.BadArguments, "--data-dir takes a folder, not an empty word" },
         { ["--log", "/tmp"], ExitCode.BadArguments, "--log takes a file, and '/tmp' is a folder" },
+        // As root, the recording's rename once turned the device node into a regular file.
+        { ["--record", "/dev/full"], ExitCode.BadArguments, "--record /dev/full is a character device: only a regular file is replaced" },
         // A language the tables lack is still a language: the game falls back from it.
         { ["--system-lang", "de-AT"], ExitCode.Done, "" },
     };
@@ -27,5 +30,16 @@ public sealed class BadArgumentTests : IDisposable
             ["--headless", "--frames", "2", "--data-dir", Path.Combine(folder, "data"), .. arguments]);
         Assert.True(code == exitCode, output);
         Assert.Contains(message, output);
+        Assert.Equal(FileKind.CharacterDevice, RegularFile.KindOf("/dev/full"));
+    }
+
+    [Fact]
+    public void A_fifo_as_the_script_is_refused_at_once()
+    {
+        var fifo = Path.Combine(folder, "script.txt");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) mkfifo.WaitForExit();
+        var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(1), "--headless", "--frames", "2", "--data-dir", Path.Combine(folder, "data"), "--script", fifo);
+        Assert.True(code == ExitCode.BadArguments, output);
+        Assert.Contains($"{fifo}: cannot read the script: {fifo} is a FIFO, not a regular file", output);
     }
 }

@@ -17,6 +17,8 @@ public class CommandLineTests
     [InlineData(new[] { "--script", "" }, "--script takes a file, not an empty word")]
     [InlineData(new[] { "--record", "" }, "--record takes a file, not an empty word")]
     [InlineData(new[] { "--screenshot", "" }, "--screenshot takes a file, not an empty word")]
+    [InlineData(new[] { "--record", "/dev/full" }, "--record /dev/full is a character device: only a regular file is replaced")]
+    [InlineData(new[] { "--screenshot", "/tmp" }, "--screenshot /tmp is a folder: only a regular file is replaced")]
     [InlineData(new[] { "--level", "" }, "--level takes a level name (H1, H3, B5A, ...), not an empty word")]
     [InlineData(new[] { "--scene", "" }, "--scene takes a scene name, not an empty word")]
     [InlineData(new[] { "--lang", "xx" }, "--lang takes zh-CN, zh-TW, en, ja, not 'xx'")]

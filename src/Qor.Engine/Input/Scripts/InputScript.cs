@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
+using Qor.Engine.Platform;
 
 namespace Qor.Engine.Input.Scripts;
 
@@ -23,14 +25,15 @@ public sealed class InputScript
     /// <exception cref="ScriptParseException">the file cannot be read or has bad lines</exception>
     public static InputScript Load(string path, ScriptChecks checks)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ScriptParseException([$"{path}: cannot read the script: {e.Message}"]);
-        }
-        return Parse(text, path, checks);
+        // A FIFO would wait for a writer for ever and a device would never end: only a regular file is read.
+        if (!RegularFile.TryRead(path, MaxBytes, out var bytes, out var problem))
+            throw new ScriptParseException([$"{path}: cannot read the script: {problem}"]);
+        if (bytes is null) throw new ScriptParseException([$"{path}: cannot read the script: there is no such file"]);
+        return Parse(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'), path, checks);
     }
+
+    /// <summary>Far more than a recording of hours of play.</summary>
+    const int MaxBytes = 64 << 20;
 
     /// <exception cref="ScriptParseException">some lines are bad</exception>
     public static InputScript Parse(string text, string fileName, ScriptChecks checks)

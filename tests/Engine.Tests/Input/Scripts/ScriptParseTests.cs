@@ -1,5 +1,6 @@
 using Qor.Engine.Input;
 using Qor.Engine.Input.Scripts;
+using Qor.Engine.Tests.Platform;
 
 namespace Qor.Engine.Tests.Input.Scripts;
 
@@ -85,11 +86,23 @@ public class ScriptParseTests
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], c.Select(x => x.Line));
     }
 
-    [Fact]
-    public void A_missing_file_is_reported_with_its_name()
+    // A FIFO as the script hung the game waiting for a writer; a device would be read for ever.
+    public static TheoryData<string, string> Unreadable => new()
     {
-        var e = Assert.Throws<ScriptParseException>(() => InputScript.Load("/no/such/run.txt", new ScriptChecks()));
-        Assert.StartsWith("/no/such/run.txt: cannot read the script", e.Message);
+        { "/no/such/run.txt", "there is no such file" },
+        { "/dev/zero", "/dev/zero is a character device, not a regular file" },
+        { "/tmp", "/tmp is a folder, not a regular file" },
+        { "fifo", "is a FIFO, not a regular file" },
+    };
+
+    [Theory, MemberData(nameof(Unreadable))]
+    public void A_script_that_is_no_regular_file_is_refused_with_its_name(string path, string why)
+    {
+        using var folder = new TempFolder();
+        if (path == "fifo") path = folder.Fifo("run.txt");
+        var e = Assert.Throws<ScriptParseException>(() => InputScript.Load(path, new ScriptChecks()));
+        Assert.StartsWith($"{path}: cannot read the script: ", e.Message);
+        Assert.Contains(why, e.Message);
     }
 
     [Fact]
