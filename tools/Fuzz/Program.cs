@@ -31,17 +31,9 @@ return 0;
 
 static int Replay(IFuzzTarget target, string[] files)
 {
-    var failed = 0;
-    foreach (var file in files)
-    {
-        try { target.Run(File.ReadAllBytes(file)); }
-        catch (Exception e)
-        {
-            failed++;
-            Console.WriteLine($"{file}: {e.GetType().Name}: {e.Message.Split('\n')[0]}");
-            Console.WriteLine(string.Join('\n', (e.StackTrace ?? "").Split('\n').Take(4)));
-        }
-    }
-    Console.WriteLine($"{files.Length} replayed, {failed} failed");
-    return failed == 0 ? 0 : 1;
+    var failures = FuzzReplay.Run(target, files);
+    (target as IDisposable)?.Dispose();
+    foreach (var failure in failures) Console.WriteLine(failure);
+    Console.WriteLine($"{files.Length} replayed, {failures.Count} failed");
+    return failures.Count == 0 ? 0 : 1;
 }
