@@ -33,7 +33,7 @@ public class SpeechBubbleWindowTests
                 """);
             var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(2), "--content", content, "--data-dir", Path.Combine(folder, "data"),
                 "--level", "TalkFixture", "--lang", lang, "--window", "1280x720", "--script", script, "--frames", "900");
-            Assert.True(code == 0, output);
+            Expect.Equal(0, code, output);
         }
         finally
         {
