@@ -69,7 +69,7 @@ public class TitleWindowTests(LanguagePrints prints) : IClassFixture<LanguagePri
         (byte R, byte G, byte B) sky, sea;
         using (var png = new PngPixels(title))
         {
-            // The sun's top: the skyline clouds, drawn over the sky, reach no higher than y 599.
+            // The sun's top: the skyline clouds, drawn over the sky, reach no higher than about y 600.
             Assert.True(png.IsNear(640, 585, (0xff, 0xe0, 0x8a), 16), $"the setting sun is {png.At(640, 585)}");
             Assert.True(png.IsNear(1500, 400, Red, 20), $"the lighthouse's red band is {png.At(1500, 400)}");
             // The dusk gradient runs from #6e5a8a at the top to #f2b88c at the bottom.
