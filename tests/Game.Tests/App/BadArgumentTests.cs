@@ -28,7 +28,7 @@ public sealed class BadArgumentTests : IDisposable
     {
         var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(1),
             ["--headless", "--frames", "2", "--data-dir", Path.Combine(folder, "data"), .. arguments]);
-        Assert.True(code == exitCode, output);
+        Expect.Equal(exitCode, code, output);
         Assert.Contains(message, output);
         Assert.Equal(FileKind.CharacterDevice, RegularFile.KindOf("/dev/full"));
     }
@@ -39,7 +39,7 @@ public sealed class BadArgumentTests : IDisposable
         var fifo = Path.Combine(folder, "script.txt");
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) mkfifo.WaitForExit();
         var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(1), "--headless", "--frames", "2", "--data-dir", Path.Combine(folder, "data"), "--script", fifo);
-        Assert.True(code == ExitCode.BadArguments, output);
+        Expect.Equal(ExitCode.BadArguments, code, output);
         Assert.Contains($"{fifo}: cannot read the script: {fifo} is a FIFO, not a regular file", output);
     }
 }

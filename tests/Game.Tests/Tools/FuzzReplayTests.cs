@@ -17,6 +17,6 @@ public class FuzzReplayTests
         List<string> failures;
         try { failures = FuzzReplay.Run(target, files); }
         finally { (target as IDisposable)?.Dispose(); }
-        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+        Expect.Equal(0, failures.Count, string.Join(Environment.NewLine, failures));
     }
 }
