@@ -59,7 +59,8 @@ public static partial class CommandLine
                     case "--script": o = o with { Script = Named(arg, Value(), "a file") }; break;
                     case "--record": o = o with { Record = Replaceable(arg, Value()) }; break;
                     case "--screenshot": o = o with { Screenshot = Replaceable(arg, Value()) }; break;
-                    case "--level": o = o with { Level = Named(arg, Value(), "a level name (H1, H3, B5A, ...)") }; break;
+                    // The launcher checks it against the content's levels and lists them.
+                    case "--level": o = o with { Level = Value() }; break;
                     case "--scene": o = o with { Scene = Named(arg, Value(), "a scene name") }; break;
                     case "--lang": o = o with { Lang = Language(Value()) }; break;
                     case "--system-lang": o = o with { SystemLang = LanguageTag(Value()) }; break;

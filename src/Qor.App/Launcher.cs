@@ -52,7 +52,7 @@ public static class Launcher
             }
             if (options.Level is not null && !host.World.Scenes.Exists(LevelScene.Of(options.Level)))
             {
-                Console.Error.WriteLine($"Qor.App: --level {options.Level}: no such level (levels: {string.Join(", ", LevelScene.All(host.Content))})");
+                Console.Error.WriteLine($"Qor.App: --level '{options.Level}': no such level (levels: {string.Join(", ", LevelScene.All(host.Content))})");
                 return ExitCode.BadArguments;
             }
             StartFirstScene(host, options.Scene);

@@ -14,7 +14,8 @@ public sealed class BadArgumentTests : IDisposable
     public static TheoryData<string[], int, string> Runs => new()
     {
         { ["--lang", "xx"], ExitCode.BadArguments, "--lang takes zh-CN, zh-TW, en, ja, not 'xx'" },
-        { ["--level", "xx"], ExitCode.BadArguments, "--level xx: no such level (levels: B5A, Blank, H1, H2, H2A, H3, H4, H4B, Teach)" },
+        { ["--level", "xx"], ExitCode.BadArguments, "--level 'xx': no such level (levels: B5A, Blank, H1, H2, H2A, H3, H4, H4B, Teach)" },
+        { ["--level", ""], ExitCode.BadArguments, "--level '': no such level (levels: B5A, Blank, H1, H2, H2A, H3, H4, H4B, Teach)" },
         { ["--data-dir", ""], ExitCode.BadArguments, "--data-dir takes a folder, not an empty word" },
         { ["--log", "/tmp"], ExitCode.BadArguments, "--log takes a file, and '/tmp' is a folder" },
         // As root, the recording's rename once turned the device node into a regular file.

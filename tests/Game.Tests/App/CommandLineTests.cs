@@ -19,7 +19,6 @@ public class CommandLineTests
     [InlineData(new[] { "--screenshot", "" }, "--screenshot takes a file, not an empty word")]
     [InlineData(new[] { "--record", "/dev/full" }, "--record /dev/full is a character device: only a regular file is replaced")]
     [InlineData(new[] { "--screenshot", "/tmp" }, "--screenshot /tmp is a folder: only a regular file is replaced")]
-    [InlineData(new[] { "--level", "" }, "--level takes a level name (H1, H3, B5A, ...), not an empty word")]
     [InlineData(new[] { "--scene", "" }, "--scene takes a scene name, not an empty word")]
     [InlineData(new[] { "--lang", "xx" }, "--lang takes zh-CN, zh-TW, en, ja, not 'xx'")]
     [InlineData(new[] { "--lang", "" }, "--lang takes zh-CN, zh-TW, en, ja, not ''")]
