@@ -123,7 +123,7 @@ public static partial class CommandLine
     }
 
     // Language, then subtags of letters and digits (script, region, variant); "_" as POSIX locales write it.
-    [GeneratedRegex("^[A-Za-z]{2,8}([-_][A-Za-z0-9]{1,8})*$")]
+    [GeneratedRegex(@"^[A-Za-z]{2,8}([-_][A-Za-z0-9]{1,8})*\z")]
     private static partial Regex WellFormedTag();
 
     static long PositiveLong(string option, string text) =>

@@ -27,6 +27,7 @@ public class CommandLineTests
     [InlineData(new[] { "--system-lang", "en US" }, "--system-lang takes a language tag such as en, zh-CN, de-AT or zh-Hant-HK, not 'en US'")]
     [InlineData(new[] { "--system-lang", "zh-CN!" }, "--system-lang takes a language tag such as en, zh-CN, de-AT or zh-Hant-HK, not 'zh-CN!'")]
     [InlineData(new[] { "--system-lang", "-CN" }, "--system-lang takes a language tag such as en, zh-CN, de-AT or zh-Hant-HK, not '-CN'")]
+    [InlineData(new[] { "--system-lang", "en\n" }, "--system-lang takes a language tag such as en, zh-CN, de-AT or zh-Hant-HK, not 'en\n'")]
     [InlineData(new[] { "--log", "" }, "--log takes a file, not an empty word")]
     [InlineData(new[] { "--log", "/" }, "--log takes a file, and '/' is a folder")]
     [InlineData(new[] { "--log", "/no-such-folder-of-the-game/log.txt" }, "--log /no-such-folder-of-the-game/log.txt: there is no folder /no-such-folder-of-the-game")]
