@@ -2,25 +2,19 @@ using Qor.Engine.Content;
 using Qor.Tools.Fuzz;
 using SharpFuzz;
 
-// Runs one reader under afl-fuzz (the default) or libFuzzer, or replays files through it and prints what
-// escapes; see the README's Fuzzing section.
+// Runs one reader under afl-fuzz, or replays files through it and prints what escapes; see the README's
+// Fuzzing section.
 var name = args.Length > 0 ? args[0] : null;
 if (name is null || !FuzzTargets.Names.Contains(name))
 {
-    Console.Error.WriteLine($"usage: Fuzz TARGET [--libfuzzer | --replay FILE...]   (targets: {string.Join(", ", FuzzTargets.Names)})");
+    Console.Error.WriteLine($"usage: Fuzz TARGET [--replay FILE...]   (targets: {string.Join(", ", FuzzTargets.Names)})");
     return 2;
 }
 if (args.Length > 1 && args[1] == "--replay") return Replay(FuzzTargets.Create(name, ContentRoot.FindDirectory())!, args[2..]);
-var libFuzzer = args.Contains("--libfuzzer");
 // Instrumented code may run only once the fuzzer's driver has set up its coverage map: the target is made
 // on the first input.
 IFuzzTarget? target = null;
 IFuzzTarget Target() => target ??= FuzzTargets.Create(name, ContentRoot.FindDirectory())!;
-if (libFuzzer)
-{
-    Fuzzer.LibFuzzer.Run(input => Target().Run(input));
-    return 0;
-}
 Fuzzer.Run(stream =>
 {
     using var buffer = new MemoryStream();
