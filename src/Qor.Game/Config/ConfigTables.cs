@@ -25,7 +25,7 @@ static class ConfigTables
     public static readonly string[] ParvekColumns = ["id", "value"];
 
     /// <summary>Text of the asset at a resource path, or null when there is none.</summary>
-    internal static Func<string, string?> loadText = static _ => null;
+    internal static Func<string, string?> loadText { get => GameSession.Current.loadTableText; set => GameSession.Current.loadTableText = value; }
 
     /// <summary>The paths of every table asset: the fixed tables and the dialogue table of each language the language table lists.</summary>
     public static List<string> AssetPaths(Func<string, string?> loadText)

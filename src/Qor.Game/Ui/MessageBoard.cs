@@ -17,7 +17,7 @@ public class MessageBoard : QorScreen
     public UiSprite? bg;
     public string[] bgTexts = [];
 
-    static MessageBoard? instance;
+    static MessageBoard? instance { get => GameSession.Current.messageBoard; set => GameSession.Current.messageBoard = value; }
 
     readonly Queue<MessageInfo> threadList = new();
 
@@ -77,7 +77,4 @@ public class MessageBoard : QorScreen
         descLabel?.ChangeText(next.msg);
         OpenScreen();
     }
-
-    /// <summary>Forgets the board between tests (a real run replaces it with each scene's own).</summary>
-    internal static void ResetInstance() => instance = null;
 }

@@ -1,3 +1,4 @@
+using Qor.Game.Core;
 using System.Collections;
 using Qor.Engine.Content;
 using Qor.Engine.Physics;
@@ -19,7 +20,7 @@ namespace Qor.Game.Ui;
 public class QorUIButton : QorUIInput
 {
     /// <summary>The button whose click callbacks are running, else null.</summary>
-    public static QorUIButton? current;
+    public static QorUIButton? current { get => GameSession.Current.currentButton; set => GameSession.Current.currentButton = value; }
 
     public SpriteRenderer? spRender;
     [ContentPath] public string normalSprite = "";
