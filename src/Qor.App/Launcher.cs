@@ -13,8 +13,11 @@ public static class Launcher
     /// <summary>Who the game is; its data live in the user's data folder under DataFolderName.</summary>
     public static readonly ApplicationInfo Game = new("studio.littlehours.keeper", "The Keeper of Little Hours", "0.1.0", "keeper-of-little-hours");
 
-    /// <summary>Runs the game as <paramref name="options"/> ask; messages for the person who started it go to <paramref name="error"/> (standard error).</summary>
-    public static int Run(LaunchOptions options, TextWriter error)
+    /// <summary>
+    /// Runs the game as <paramref name="options"/> ask; messages for the person who started it go to <paramref name="error"/>
+    /// (standard error). <paramref name="booted"/> runs once the game is in the host, before the first frame.
+    /// </summary>
+    public static int Run(LaunchOptions options, TextWriter error, Action<GameHost>? booted = null)
     {
         using var log = new RunLog();
         var recent = new RecentLog(40);
@@ -49,6 +52,7 @@ public static class Launcher
                 error.WriteLine($"Qor.App: --scene {options.Scene}: no scene of that name under content/scenes");
                 return ExitCode.BadArguments;
             }
+            booted?.Invoke(host);
             StartFirstScene(host, options.Scene);
             InputScripting.Attach(host, options);
             return host.Run(options.Frames);

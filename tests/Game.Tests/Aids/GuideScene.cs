@@ -1,3 +1,4 @@
+using Qor.Game.Tests.Core;
 using System.Numerics;
 using Qor.Engine.Content;
 using Qor.Engine.Render;
@@ -30,8 +31,7 @@ sealed class GuideScene : IDisposable
 
     public GuideScene()
     {
-        GuideManager.ResetStatics();
-        ConfigManager.Reset();
+        TestSession.Ensure();
         PersistenceFixture.Load();
         var guide = World.CreateObject("Guide", input.uiRoot.Transform);
         guide.SetActive(false);
@@ -143,9 +143,7 @@ sealed class GuideScene : IDisposable
 
     public void Dispose()
     {
-        GuideManager.ResetStatics();
         input.Dispose();
         persistence.Dispose();
-        ConfigManager.Reset();
     }
 }

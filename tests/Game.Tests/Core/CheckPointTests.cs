@@ -20,8 +20,8 @@ public sealed class CheckPointTests : IDisposable
 {
     readonly World world = new();
 
-    public CheckPointTests() => CheckPointManager.ResetInstance();
-    public void Dispose() => CheckPointManager.ResetInstance();
+    public CheckPointTests() => TestSession.Ensure();
+    public void Dispose() { }
 
     MarkedThing Thing(string name, List<string> journal)
     {

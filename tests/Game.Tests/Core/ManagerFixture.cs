@@ -35,8 +35,7 @@ sealed class ManagerFixture : IDisposable
 
     public ManagerFixture(bool withDarkLayer = true)
     {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
+        TestSession.Ensure();
         RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(Path.GetTempPath()));
         world.Scenes.AddSource(new CodeLevels());
 
@@ -121,7 +120,5 @@ sealed class ManagerFixture : IDisposable
 
     public void Dispose()
     {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
     }
 }

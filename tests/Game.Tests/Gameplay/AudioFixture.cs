@@ -1,3 +1,4 @@
+using Qor.Game.Tests.Core;
 using Qor.Engine.Audio;
 using Qor.Engine.Audio.Devices;
 using Qor.Engine.Core;
@@ -23,7 +24,7 @@ sealed class AudioFixture : IDisposable
 
     public AudioFixture(World? into = null, int gcFrameRate = 300)
     {
-        ResetStatics();
+        TestSession.Ensure();
         world = into ?? new World();
         AudioMixer.Install(world, device);
         UiSystem.Of(world).SoundVolume = 0.6f;
@@ -57,16 +58,8 @@ sealed class AudioFixture : IDisposable
         lock (log) return log.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToArray();
     }
 
-    public static void ResetStatics()
-    {
-        AudioSystem.ResetStatics();
-        AudioSourceControll.ResetStatics();
-        QorTool.ResetMusicVolume();
-    }
-
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        ResetStatics();
     }
 }

@@ -1,3 +1,4 @@
+using Qor.Game.Tests.Core;
 using Qor.Engine.Scene;
 using Qor.Game.Gameplay;
 
@@ -15,8 +16,8 @@ public sealed class EffectManagerTests : IDisposable
 {
     readonly World world = new();
 
-    public EffectManagerTests() => EffectManager.Reset();
-    public void Dispose() => EffectManager.Reset();
+    public EffectManagerTests() => TestSession.Ensure();
+    public void Dispose() { }
 
     HeldEffect Effect() => world.CreateObject("fx").AddComponent<HeldEffect>();
 
@@ -66,8 +67,8 @@ public sealed class EffectManagerTests : IDisposable
 
 public sealed class SceneSwitchRequestTests : IDisposable
 {
-    public SceneSwitchRequestTests() => EffectManager.Reset();
-    public void Dispose() => EffectManager.Reset();
+    public SceneSwitchRequestTests() => TestSession.Ensure();
+    public void Dispose() { }
 
     [Fact]
     public void A_scene_switch_asked_for_while_another_runs_calls_back_at_once()

@@ -1,3 +1,4 @@
+using Qor.Game.Tests.Core;
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
@@ -74,7 +75,7 @@ public sealed class FontChoiceTests : IDisposable
     [Fact]
     public void Without_the_controller_labels_keep_their_font()
     {
-        ObjectControl.ResetStatics();
+        TestSession.Ensure();
         var label = new UiLabel();
         ObjectControl.CheckFont(label);
         Assert.Equal(UiFonts.DefaultPath, label.FontPath);

@@ -1,3 +1,4 @@
+using Qor.Game.Tests.Core;
 using System.Numerics;
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
@@ -16,13 +17,13 @@ public sealed class HudEffectTests : IDisposable
 
     public HudEffectTests()
     {
-        BaseEffect.ResetGroups();
+        TestSession.Ensure();
         corner = new GameObject("Corner");
         panel = (UiPanel)corner.AddComponent(new UiPanel());
         world.Add(corner);
     }
 
-    public void Dispose() => BaseEffect.ResetGroups();
+    public void Dispose() { }
 
     T Effect<T>(Action<T> setup) where T : BaseEffect, new()
     {

@@ -1,3 +1,4 @@
+using Qor.Game.Tests.Core;
 using Qor.Engine.Content;
 using Qor.Engine.Input;
 using Qor.Engine.Input.Devices;
@@ -50,7 +51,7 @@ sealed class HudFixture : IDisposable
 
     public HudFixture()
     {
-        ResetStatics();
+        TestSession.Ensure();
         ConfigTables.loadText = ContentTables.Load;
         ConfigManager.Init(LanguageId.English);
         RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(ContentRoot.FindDirectory()));
@@ -121,21 +122,8 @@ sealed class HudFixture : IDisposable
         Frames(1);
     }
 
-    static void ResetStatics()
-    {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
-        MessageBoard.ResetInstance();
-        ObjectControl.ResetStatics();
-        EffectManager.Reset();
-        BaseEffect.ResetGroups();
-        UserData.Reset();
-        Hub.Reset();
-    }
-
     public void Dispose()
     {
-        ResetStatics();
         config.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using Qor.Game.Tests.Core;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
@@ -19,8 +20,7 @@ public sealed class SwitchEffectTests : IDisposable
 
     public SwitchEffectTests()
     {
-        EffectManager.Reset();
-        ObjectControl.ResetStatics();
+        TestSession.Ensure();
         var layer = new GameObject("Fade");
         layer.AddComponent(new UiPanel());
         var alpha = (AlphaTween)layer.AddComponent(new AlphaTween { Enabled = false });
@@ -39,8 +39,6 @@ public sealed class SwitchEffectTests : IDisposable
 
     public void Dispose()
     {
-        EffectManager.Reset();
-        ObjectControl.ResetStatics();
         save.Dispose();
     }
 

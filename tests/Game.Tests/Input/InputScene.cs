@@ -1,3 +1,4 @@
+using Qor.Game.Tests.Core;
 using System.Numerics;
 using Qor.Engine.Input;
 using Qor.Engine.Input.Gestures;
@@ -25,7 +26,7 @@ sealed class InputScene : IDisposable
 
     public InputScene(World? world = null)
     {
-        QorDragInput.ResetStatics();
+        TestSession.Ensure();
         this.world = world ?? new World();
         if (this.world.Services.Find<RenderSystem>() is null)
             RenderSystem.Install(this.world, new HeadlessRenderDevice(), new SpriteLibrary(Path.GetTempPath()));
@@ -93,5 +94,5 @@ sealed class InputScene : IDisposable
     public void Move(int id, float x, float y) => Ui.PointerMove(id, Screen(x, y), UiPointerKind.Touch);
     public void Up(int id, float x, float y) => Ui.PointerUp(id, Screen(x, y), UiPointerKind.Touch);
 
-    public void Dispose() => QorDragInput.ResetStatics();
+    public void Dispose() { }
 }

@@ -1,3 +1,4 @@
+using Qor.Game.Tests.Core;
 using Qor.Engine.Content;
 using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
@@ -22,9 +23,7 @@ sealed class AlertFixture : IDisposable
 
     public AlertFixture(bool startManager = true)
     {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
-        MessageBoard.ResetInstance();
+        TestSession.Ensure();
         ConfigTables.loadText = ContentTables.Load;
         ConfigManager.Init(LanguageId.English);
         RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(ContentRoot.FindDirectory()));
@@ -61,9 +60,6 @@ sealed class AlertFixture : IDisposable
 
     public void Dispose()
     {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
-        MessageBoard.ResetInstance();
         config.Dispose();
     }
 }

@@ -20,7 +20,7 @@ public class SceneLabelWindowTests
     {
         var folder = Path.Combine(Path.GetDirectoryName(SpriteLibrary.FindContentRoot())!, "out", "screenshots");
         Directory.CreateDirectory(folder);
-        var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         var seen = new List<string>();
         var boxes = new List<(string Shot, string Text, Rect Pixels)>();
         using (var backend = new RaylibBackend(options))
