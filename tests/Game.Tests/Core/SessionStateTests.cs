@@ -40,7 +40,7 @@ public class SessionStateTests
         var names = typeof(GameSession).Assembly.GetTypes()
             .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Select(field => $"{type.FullName}.{field.Name}"))
             .ToHashSet();
-        Assert.Empty(allowed.Keys.Where(name => !names.Contains(name)));
+        foreach (var name in allowed.Keys) Assert.Contains(name, names);
     }
 
     static bool IsCompilerGenerated(Type type)

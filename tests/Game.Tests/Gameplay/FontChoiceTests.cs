@@ -75,7 +75,7 @@ public sealed class FontChoiceTests : IDisposable
     [Fact]
     public void Without_the_controller_labels_keep_their_font()
     {
-        TestSession.Ensure();
+        GameSession.Begin();
         var label = new UiLabel();
         ObjectControl.CheckFont(label);
         Assert.Equal(UiFonts.DefaultPath, label.FontPath);

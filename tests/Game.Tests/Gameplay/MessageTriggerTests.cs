@@ -1,4 +1,5 @@
 using Qor.Engine.Scene;
+using Qor.Game.Tests.Core;
 using Qor.Game.Gameplay;
 using Qor.Game.Ui;
 
@@ -7,6 +8,8 @@ namespace Qor.Game.Tests.Gameplay;
 public class MessageTriggerTests
 {
     readonly World world = new();
+
+    public MessageTriggerTests() => TestSession.Ensure();
 
     MessageTrigger Spot()
     {

@@ -1,3 +1,4 @@
+using Qor.Game.Tests.Core;
 using System.Numerics;
 using Qor.Engine.Content;
 using Qor.Engine.Core;
@@ -34,6 +35,7 @@ sealed class WidgetScene : IDisposable
 
     public WidgetScene()
     {
+        TestSession.Ensure();
         RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(ContentRoot.FindDirectory()));
         ui = UiSystem.Of(world);
         ui.ReadsInput = false;
@@ -43,8 +45,6 @@ sealed class WidgetScene : IDisposable
         journal = world.CreateObject("Journal").AddComponent<CallbackJournal>();
         sink = (level, m) => { if (level == LogLevel.Error) errors.Add(m); };
         Log.AddSink(sink);
-        QorUIButton.current = null;
-        QorUIProgressBar.current = null;
     }
 
     public void Frames(int n)
