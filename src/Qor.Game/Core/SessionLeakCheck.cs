@@ -15,13 +15,19 @@ static class SessionLeakCheck
     public static void ThrowOnLeftovers(GameSession session)
     {
         var report = new StringBuilder();
+        foreach (var (name, handler) in Handlers(session))
+            report.Append($"\n  {name}: {handler.Method.DeclaringType?.FullName}.{handler.Method.Name}");
+        if (report.Length > 0) throw new InvalidOperationException("the game session ended with handlers still on its events:" + report);
+    }
+
+    /// <summary>Every handler on the session's events (the delegate fields named On_...), with its event's name.</summary>
+    public static IEnumerable<(string Event, Delegate Handler)> Handlers(GameSession session)
+    {
         foreach (var owner in session.EventOwners)
             foreach (var field in owner.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             {
                 if (!field.Name.StartsWith("On_", StringComparison.Ordinal) || field.GetValue(owner) is not Delegate handlers) continue;
-                foreach (var handler in handlers.GetInvocationList())
-                    report.Append($"\n  {field.Name}: {handler.Method.DeclaringType?.FullName}.{handler.Method.Name}");
+                foreach (var handler in handlers.GetInvocationList()) yield return (field.Name, handler);
             }
-        if (report.Length > 0) throw new InvalidOperationException("the game session ended with handlers still on its events:" + report);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Qor.Engine.Core;
 using Qor.Game.Config;
 using Qor.Game.Core;

@@ -1,6 +1,6 @@
-using Qor.Game.Core;
 using Qor.Engine.Content;
 using Qor.Engine.Core;
+using Qor.Game.Core;
 
 namespace Qor.Game.Puzzles;
 

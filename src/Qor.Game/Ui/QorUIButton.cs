@@ -1,4 +1,3 @@
-using Qor.Game.Core;
 using System.Collections;
 using Qor.Engine.Content;
 using Qor.Engine.Physics;
@@ -6,6 +5,7 @@ using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Engine.Ui.Events;
+using Qor.Game.Core;
 using Qor.Game.Input;
 
 namespace Qor.Game.Ui;

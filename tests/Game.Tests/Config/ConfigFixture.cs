@@ -1,7 +1,7 @@
-using Qor.Game.Tests.Core;
 using Qor.Engine.Core;
 using Qor.Game.Config;
 using Qor.Game.Core;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Config;
 

@@ -118,7 +118,6 @@ sealed class ManagerFixture : IDisposable
 
     public DarkModal Dark => manager.DarkModalLayer!;
 
-    public void Dispose()
-    {
-    }
+    /// <summary>Tears the world down, as the host does at the end of a run: every disable hook runs.</summary>
+    public void Dispose() => world.DestroyAll();
 }

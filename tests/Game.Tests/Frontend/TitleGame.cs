@@ -1,5 +1,5 @@
-using Qor.App;
 using System.Numerics;
+using Qor.App;
 using Qor.Engine.Hosting;
 using Qor.Engine.Input;
 using Qor.Engine.Input.Devices;

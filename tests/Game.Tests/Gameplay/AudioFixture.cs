@@ -1,4 +1,3 @@
-using Qor.Game.Tests.Core;
 using Qor.Engine.Audio;
 using Qor.Engine.Audio.Devices;
 using Qor.Engine.Core;
@@ -6,6 +5,7 @@ using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Core;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Gameplay;
 

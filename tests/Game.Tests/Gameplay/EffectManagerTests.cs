@@ -1,6 +1,6 @@
-using Qor.Game.Tests.Core;
 using Qor.Engine.Scene;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Gameplay;
 
@@ -12,12 +12,11 @@ sealed class HeldEffect : BaseSwitchEffect
     protected override void OnStopHandle() => stops++;
 }
 
-public sealed class EffectManagerTests : IDisposable
+public sealed class EffectManagerTests
 {
     readonly World world = new();
 
     public EffectManagerTests() => TestSession.Ensure();
-    public void Dispose() { }
 
     HeldEffect Effect() => world.CreateObject("fx").AddComponent<HeldEffect>();
 
@@ -65,10 +64,9 @@ public sealed class EffectManagerTests : IDisposable
     }
 }
 
-public sealed class SceneSwitchRequestTests : IDisposable
+public sealed class SceneSwitchRequestTests
 {
     public SceneSwitchRequestTests() => TestSession.Ensure();
-    public void Dispose() { }
 
     [Fact]
     public void A_scene_switch_asked_for_while_another_runs_calls_back_at_once()

@@ -1,10 +1,10 @@
-using Qor.Game.Tests.Core;
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Core;
 using Qor.Game.Gameplay;
 using Qor.Game.Persistence;
+using Qor.Game.Tests.Core;
 using Qor.Game.Tests.Persistence;
 
 namespace Qor.Game.Tests.Gameplay;

@@ -1,14 +1,14 @@
-using Qor.Game.Tests.Core;
 using System.Numerics;
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Engine.Ui;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Gameplay;
 
-public sealed class HudEffectTests : IDisposable
+public sealed class HudEffectTests
 {
     const float Frame = 1f / 60;
     readonly World world = new();
@@ -23,7 +23,6 @@ public sealed class HudEffectTests : IDisposable
         world.Add(corner);
     }
 
-    public void Dispose() { }
 
     T Effect<T>(Action<T> setup) where T : BaseEffect, new()
     {

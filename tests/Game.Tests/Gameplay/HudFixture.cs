@@ -1,4 +1,3 @@
-using Qor.Game.Tests.Core;
 using Qor.Engine.Content;
 using Qor.Engine.Input;
 using Qor.Engine.Input.Devices;
@@ -9,10 +8,10 @@ using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Gameplay;
-using Qor.Game.Tests.Config;
-using Qor.Game.Ui;
 using Qor.Game.Persistence;
-using Hub = Qor.Game.Core.Qor;
+using Qor.Game.Tests.Config;
+using Qor.Game.Tests.Core;
+using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Gameplay;
 

@@ -1,8 +1,8 @@
-using Qor.Game.Tests.Core;
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Gameplay;
 

@@ -1,6 +1,6 @@
 using Qor.Engine.Scene;
-using Qor.Game.Tests.Core;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Gameplay;

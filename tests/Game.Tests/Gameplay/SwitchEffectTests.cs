@@ -1,9 +1,9 @@
-using Qor.Game.Tests.Core;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Engine.Ui;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 using Qor.Game.Tests.Persistence;
 
 namespace Qor.Game.Tests.Gameplay;

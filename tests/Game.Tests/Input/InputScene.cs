@@ -1,4 +1,3 @@
-using Qor.Game.Tests.Core;
 using System.Numerics;
 using Qor.Engine.Input;
 using Qor.Engine.Input.Gestures;
@@ -9,6 +8,7 @@ using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Engine.Ui.Events;
 using Qor.Game.Input;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Input;
 
@@ -20,6 +20,7 @@ namespace Qor.Game.Tests.Input;
 sealed class InputScene : IDisposable
 {
     public readonly World world;
+    readonly bool ownsWorld;
     public readonly Camera camera;
     public readonly GameObject uiRoot;
     public readonly UiCamera uiCamera;
@@ -27,6 +28,7 @@ sealed class InputScene : IDisposable
     public InputScene(World? world = null)
     {
         TestSession.Ensure();
+        ownsWorld = world is null;
         this.world = world ?? new World();
         if (this.world.Services.Find<RenderSystem>() is null)
             RenderSystem.Install(this.world, new HeadlessRenderDevice(), new SpriteLibrary(Path.GetTempPath()));
@@ -94,5 +96,9 @@ sealed class InputScene : IDisposable
     public void Move(int id, float x, float y) => Ui.PointerMove(id, Screen(x, y), UiPointerKind.Touch);
     public void Up(int id, float x, float y) => Ui.PointerUp(id, Screen(x, y), UiPointerKind.Touch);
 
-    public void Dispose() { }
+    /// <summary>Tears down the world this scene made (a world given to it stays its owner's), as the host does at the end of a run.</summary>
+    public void Dispose()
+    {
+        if (ownsWorld) world.DestroyAll();
+    }
 }

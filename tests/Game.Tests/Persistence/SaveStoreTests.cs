@@ -1,6 +1,6 @@
-using Qor.Game.Tests.Core;
 using Qor.Engine.Core;
 using Qor.Game.Persistence;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Persistence;
 

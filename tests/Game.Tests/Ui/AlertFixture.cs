@@ -1,4 +1,3 @@
-using Qor.Game.Tests.Core;
 using Qor.Engine.Content;
 using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
@@ -7,6 +6,7 @@ using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Tests.Config;
+using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Ui;

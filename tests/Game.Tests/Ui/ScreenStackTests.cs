@@ -1,7 +1,7 @@
-using Qor.Game.Tests.Core;
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Ui;

@@ -1,4 +1,3 @@
-using Qor.Game.Tests.Core;
 using System.Numerics;
 using Qor.Engine.Content;
 using Qor.Engine.Core;
@@ -6,6 +5,7 @@ using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
+using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Ui;
