@@ -1,9 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Qor.Engine.Input;
 using Qor.Engine.Input.Devices;
+using Qor.Engine.Input;
 using Qor.Engine.Physics;
 using Qor.Engine.Scene;
+using Qor.Game.Core;
 using Qor.Game.Input;
 
 namespace Qor.Bench.Input;
@@ -21,6 +22,8 @@ public class BenchmarkTapHighlight
     [GlobalSetup]
     public void Setup()
     {
+        // The game's components keep their state in a session: one for the whole run of the benchmark.
+        GameSession.Begin();
         world = BenchWorlds.HeadlessWithCamera();
         var device = new HeadlessInputDevice();
         InputService.Install(world, device);

@@ -14,8 +14,9 @@ public static partial class UserData
     {
         get
         {
-            if (S.currentLanguage == LanguageId.None) S.currentLanguage = LanguageId.Chinese;
-            return S.currentLanguage;
+            var state = S;
+            if (state.currentLanguage == LanguageId.None) state.currentLanguage = LanguageId.Chinese;
+            return state.currentLanguage;
         }
         set
         {

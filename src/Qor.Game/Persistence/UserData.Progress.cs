@@ -45,10 +45,11 @@ public static partial class UserData
 
     public static int GetPropCount(PropId propId)
     {
-        if (!S.propList.TryGetValue(propId, out var count))
+        var props = S.propList;
+        if (!props.TryGetValue(propId, out var count))
         {
             count = DataManager.GetData(propKeys[propId], 0);
-            S.propList[propId] = count;
+            props[propId] = count;
         }
         return count;
     }
@@ -73,10 +74,11 @@ public static partial class UserData
 
     public static bool HadProp(PropId propId)
     {
-        if (!S.getPropList.TryGetValue(propId, out var had))
+        var hadProps = S.getPropList;
+        if (!hadProps.TryGetValue(propId, out var had))
         {
             had = DataManager.GetData(hadPropKeys[propId], false);
-            S.getPropList[propId] = had;
+            hadProps[propId] = had;
         }
         return had;
     }
@@ -97,8 +99,9 @@ public static partial class UserData
     /// </summary>
     public static void CleanSelectProp(bool now)
     {
-        if (S.selectedProp == PropId.PROP_NONE) return;
-        if (now) S.selectedProp = PropId.PROP_NONE;
-        S.On_UnSelectPropHandle?.Invoke(S.selectedProp);
+        var state = S;
+        if (state.selectedProp == PropId.PROP_NONE) return;
+        if (now) state.selectedProp = PropId.PROP_NONE;
+        state.On_UnSelectPropHandle?.Invoke(state.selectedProp);
     }
 }

@@ -24,8 +24,9 @@ public static partial class UserData
     /// <summary>Once per run: picks the language without saving it and empties the caches.</summary>
     public static void Init()
     {
-        if (S.isInited) return;
-        S.isInited = true;
+        var state = S;
+        if (state.isInited) return;
+        state.isInited = true;
         ReloadData();
     }
 
@@ -48,11 +49,12 @@ public static partial class UserData
     /// <summary>Forgets every cached value, so each is read again from the save data on its next use.</summary>
     public static void CleanCache()
     {
-        S.replayCount = -1;
-        S.currentLevel = "";
-        S.selectedProp = PropId.PROP_NONE;
-        S.propList.Clear();
-        S.getPropList.Clear();
+        var state = S;
+        state.replayCount = -1;
+        state.currentLevel = "";
+        state.selectedProp = PropId.PROP_NONE;
+        state.propList.Clear();
+        state.getPropList.Clear();
         CacheData.Clean();
     }
 
@@ -60,8 +62,9 @@ public static partial class UserData
     {
         get
         {
-            if (S.currentLevel.Length == 0) S.currentLevel = DataManager.GetData(CurrentLevelKey, "H3");
-            return S.currentLevel;
+            var state = S;
+            if (state.currentLevel.Length == 0) state.currentLevel = DataManager.GetData(CurrentLevelKey, "H3");
+            return state.currentLevel;
         }
         set
         {
@@ -75,8 +78,9 @@ public static partial class UserData
     {
         get
         {
-            if (S.replayCount == -1) S.replayCount = DataManager.GetData(ReplayCountKey, 0);
-            return S.replayCount;
+            var state = S;
+            if (state.replayCount == -1) state.replayCount = DataManager.GetData(ReplayCountKey, 0);
+            return state.replayCount;
         }
         set
         {

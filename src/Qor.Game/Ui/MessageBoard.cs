@@ -30,9 +30,9 @@ public class MessageBoard : QorScreen
 
     public static void Show(string msg, MessageType msgType)
     {
-        if (instance is null) return;
-        instance.threadList.Enqueue(new MessageInfo(msg, msgType));
-        instance.ShowNext();
+        if (instance is not { } board) return;
+        board.threadList.Enqueue(new MessageInfo(msg, msgType));
+        board.ShowNext();
     }
 
     public static void Show(DialogId dialogId) => Show(dialogId, MessageType.normal);
