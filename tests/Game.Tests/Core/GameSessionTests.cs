@@ -60,6 +60,27 @@ public class GameSessionTests
         ("ja", LanguageId.Japanese, "はじめから"),
     ];
 
+    public static TheoryData<string, Func<object?>> StateReads => new()
+    {
+        { "the manager", () => QorManager.Current },
+        { "the screen stack", () => GUIControl.currentScene },
+        { "the texts", () => ConfigManager.GetDialogText(DialogId.newBtn) },
+        { "the player's language", () => UserData.CurrentLanguage },
+        { "the save's user", () => DataManager.UserId },
+        { "the drag slot", () => QorDragInput.CurrentDrag },
+    };
+
+    [Theory, MemberData(nameof(StateReads))]
+    public void Without_a_session_the_games_state_says_so(string what, Func<object?> read)
+    {
+        Assert.Null(GameSession.Active);
+        var e = Assert.Throws<InvalidOperationException>(() => read());
+        Assert.True(e.Message.StartsWith("no game session", StringComparison.Ordinal), $"{what}: {e.Message}");
+        using var session = GameSession.Begin();
+        Assert.Same(session, GameSession.Current);
+        _ = read();
+    }
+
     [Fact]
     public void Three_runs_in_one_process_each_start_from_nothing_and_leave_nothing_behind()
     {

@@ -18,6 +18,7 @@ public class SceneLabelWindowTests
     [Fact]
     public void Localized_labels_show_every_offered_language_in_the_window()
     {
+        using var session = GameSession.Begin();
         var folder = Path.Combine(Path.GetDirectoryName(SpriteLibrary.FindContentRoot())!, "out", "screenshots");
         Directory.CreateDirectory(folder);
         var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
