@@ -45,10 +45,9 @@ public class AtomicFileTests
     }
 
     [Fact]
-    public void Rename_that_fails_keeps_the_old_content_and_removes_the_temporary()
+    public void A_folder_in_the_target_s_place_is_kept_with_its_content_and_no_temporary()
     {
         using var folder = new TempFolder();
-        // A folder in the target's place makes the final rename fail after the bytes reached the disk.
         var target = folder.File("slot");
         Directory.CreateDirectory(target);
         File.WriteAllText(Path.Combine(target, "inside.txt"), "old");
