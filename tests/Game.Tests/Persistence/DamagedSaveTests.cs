@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.Globalization;
 using System.IO.Hashing;
 using System.Runtime.Versioning;
@@ -25,7 +24,7 @@ public class DamagedSaveTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var mount in mounts) Run("umount", "-l", mount);
+        foreach (var mount in mounts) ShellCommand.Run("umount", "-l", mount);
         if (Directory.Exists(SaveFolder)) File.SetUnixFileMode(SaveFolder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         fixture.Dispose();
     }
@@ -201,7 +200,7 @@ public class DamagedSaveTests : IDisposable
                 File.CreateSymbolicLink(save, Path.Combine(fixture.DataFolder, "real.sav"));
                 return null;
             case "fifo":
-                Run("mkfifo", save);
+                ShellCommand.Run("mkfifo", save);
                 return null;
             case "device":
                 File.CreateSymbolicLink(save, "/dev/zero");
@@ -209,7 +208,7 @@ public class DamagedSaveTests : IDisposable
             case "read-only-folder":
                 Mount("size=1m");
                 File.WriteAllBytes(save, good);
-                Run("mount", "-o", "remount,ro", SaveFolder);
+                ShellCommand.Run("mount", "-o", "remount,ro", SaveFolder);
                 return null;
             case "full-disk":
                 Mount("size=24k");
@@ -230,15 +229,8 @@ public class DamagedSaveTests : IDisposable
 
     void Mount(string size)
     {
-        Run("mount", "-t", "tmpfs", "-o", size, "tmpfs", SaveFolder);
+        ShellCommand.Run("mount", "-t", "tmpfs", "-o", size, "tmpfs", SaveFolder);
         mounts.Add(SaveFolder);
-    }
-
-    static void Run(string program, params string[] args)
-    {
-        using var process = Process.Start(program, args);
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, program + " " + string.Join(' ', args) + " failed");
     }
 
     static int VarintSize(byte[] bytes)
