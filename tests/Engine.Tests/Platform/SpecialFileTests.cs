@@ -108,4 +108,12 @@ public class SpecialFileTests
         Assert.Equal("first", File.ReadAllText(path));
         Assert.Equal(["backup.sav"], folder.Names());
     }
+
+    [Fact]
+    public void A_folder_flushes_to_disk_and_a_missing_one_says_so()
+    {
+        using var folder = new TempFolder();
+        Assert.True(UnixFileCalls.FlushFolder(folder.Path));
+        Assert.False(UnixFileCalls.FlushFolder(folder.File("missing")));
+    }
 }
