@@ -85,8 +85,17 @@ public partial class ObjectControl
             Log.Warning("screenshot skipped: no data folder to keep it in");
             return;
         }
+        string captures;
+        try { captures = folder.EnsureFolder(CaptureFolder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"screenshot skipped: {e.Message}");
+            return;
+        }
+        // Every picture has a name of its own, so a write cut short by a kill leaves a temporary no later write cleans.
+        AtomicFile.CleanStaleTemporaries(captures, "capture_*.png");
         captureCount++;
-        LastCapturePath = Path.Combine(folder.EnsureFolder(CaptureFolder), $"capture_{DateTime.Now:yyyyMMdd_HHmmss}_{captureCount}.png");
+        LastCapturePath = Path.Combine(captures, $"capture_{DateTime.Now:yyyyMMdd_HHmmss}_{captureCount}.png");
         World.Services.Find<RenderSystem>()?.Device.RequestScreenshot(LastCapturePath);
     }
 }
