@@ -36,7 +36,7 @@ public class DamagedSaveTests : IDisposable
         {
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var fields = line.Split('|', StringSplitOptions.TrimEntries);
-            Assert.True(fields.Length == 4, "a line of DamagedSaves.txt without four fields: " + line);
+            Expect.Equal(4, fields.Length, "a line of DamagedSaves.txt without four fields: " + line);
             if (fields[2] == who) cases.Add(fields[0], fields[1], fields[3]);
         }
         return cases;
@@ -82,41 +82,41 @@ public class DamagedSaveTests : IDisposable
         switch (words[0])
         {
             case "whole":
-                Assert.True(GoodData().SequenceEqual(Entries()), name + ": the whole save did not load as written");
+                Expect.Equal(GoodData(), Entries(), name + ": the whole save did not load as written");
                 break;
             case "empty" or "new":
-                Assert.True(PlayerPrefsFile.saveData.Count == 0, name + ": an empty save loaded entries");
+                Expect.Equal(0, PlayerPrefsFile.saveData.Count, name + ": an empty save loaded entries");
                 break;
             case "damaged":
-                Assert.True(DataManager.GetData("CurrentLevel", "") == BackupLevel, name + ": the backup did not load");
+                Expect.Equal(BackupLevel, DataManager.GetData("CurrentLevel", ""), name + ": the backup did not load");
                 var copy = Assert.Single(Directory.GetFiles(fixture.BackupFolder, "*_broken.sav"));
                 Assert.Equal(bytes, File.ReadAllBytes(copy));
                 expectedNotices.Add(DialogId.saveDamagedBackupLoaded);
                 break;
             case "unreadable":
-                Assert.True(PlayerPrefsFile.saveData.Count == 0, name + ": entries loaded from an unreadable save");
+                Expect.Equal(0, PlayerPrefsFile.saveData.Count, name + ": entries loaded from an unreadable save");
                 expectedNotices.Add(DialogId.saveUnreadable);
                 break;
             default:
                 Assert.Fail(name + ": unknown outcome " + outcome);
                 break;
         }
-        Assert.True(before == Snapshot(fixture.SaveFile), name + ": the load changed the save");
+        Expect.Equal(before, Snapshot(fixture.SaveFile), name + ": the load changed the save");
 
         DataManager.SetData("CurrentLevel", "B5");
         DataManager.SaveNow();
         PersistenceFixture.Store.WaitForWrites();
         if (words[0] == "unreadable" || words.Contains("unwritable"))
         {
-            Assert.True(before == Snapshot(fixture.SaveFile), name + ": a save that had to stay was replaced");
+            Expect.Equal(before, Snapshot(fixture.SaveFile), name + ": a save that had to stay was replaced");
             if (words.Contains("unwritable")) expectedNotices.Add(DialogId.saveWriteFailed);
         }
         else
         {
             Assert.True(BaseSaveData.TryByteToDictionary(File.ReadAllBytes(fixture.SaveFile), out var written, out var error), name + ": " + error);
-            Assert.Equal("B5", written["string_beta2_CurrentLevel"]);
+            Expect.Equal("B5", written["string_beta2_CurrentLevel"], name);
         }
-        Assert.Equal(expectedNotices, Notices());
+        Expect.Equal(expectedNotices, Notices(), name);
         Assert.DoesNotContain(Directory.GetFiles(fixture.BackupFolder), f => f.EndsWith(".sav", StringComparison.Ordinal)
             && !f.EndsWith("_broken.sav", StringComparison.Ordinal) && !BaseSaveData.TryByteToDictionary(File.ReadAllBytes(f), out _, out _));
     }

@@ -82,7 +82,7 @@ public class DataFolderStartTests
         }
         var before = Describe(kept);
         var (code, output) = game.Run(script, extra);
-        Assert.True(code == 0, state + ": " + output);
+        Expect.Equal(0, code, state + ": " + output);
         if (state.StartsWith("a damaged save", StringComparison.Ordinal))
             Assert.Single(Directory.GetFiles(Path.Combine(data, "savedatas_backup"), "*_broken.sav"));
         else if (!state.Contains("/proc", StringComparison.Ordinal)) Assert.Equal(before, Describe(kept));

@@ -9,6 +9,6 @@ static class ShellCommand
     {
         using var process = Process.Start(program, args);
         process.WaitForExit();
-        Assert.True(process.ExitCode == 0, program + " " + string.Join(' ', args) + " failed");
+        Expect.Equal(0, process.ExitCode, program + " " + string.Join(' ', args));
     }
 }
