@@ -35,8 +35,6 @@ public sealed class Preferences
     /// <summary>A change is not yet saved.</summary>
     public bool IsDirty { get; private set; }
     public int Count => values.Count;
-    /// <summary>False when the file could not be read or moved aside at load: nothing is written in this run.</summary>
-    public bool CanSave => keptBecause is null;
 
     public void SetString(string key, string value) => Set(key, (PreferenceKind.String, value ?? "", 0, 0f));
     public void SetInt(string key, int value) => Set(key, (PreferenceKind.Int, "", value, 0f));

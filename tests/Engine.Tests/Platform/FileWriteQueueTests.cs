@@ -72,8 +72,7 @@ public class FileWriteQueueTests
         var queue = new FileWriteQueue();
         var lines = new List<string>();
         void Sink(LogLevel level, string message) { if (message.Contains(path)) lock (lines) lines.Add(level + " " + message); }
-        Log.AddSink(Sink);
-        try
+        using (Log.AddSink(Sink))
         {
             for (var i = 0; i < 3; i++)
             {
@@ -83,10 +82,6 @@ public class FileWriteQueueTests
             Directory.Delete(path);
             queue.Enqueue(path, [2]);
             Assert.True(queue.Flush(TimeSpan.FromSeconds(10)));
-        }
-        finally
-        {
-            Log.RemoveSink(Sink);
         }
         Assert.Equal(3, queue.FailureCount);
         Assert.Collection(lines, l => Assert.StartsWith("Error could not write " + path, l), l => Assert.Equal("Info " + path + " written again", l));

@@ -152,18 +152,12 @@ public class PreferencesTests
         var before = RegularFile.KindOf(path) == FileKind.Regular ? File.ReadAllBytes(path) : null;
         var lines = new List<string>();
         void Sink(LogLevel level, string message) { if (message.Contains(path)) lock (lines) lines.Add(message); }
-        Log.AddSink(Sink);
-        try
+        using (Log.AddSink(Sink))
         {
             var prefs = new Preferences(path);
             Assert.Equal(0, prefs.Count);
-            Assert.False(prefs.CanSave);
             prefs.SetInt("volume", 3);
             prefs.Save();
-        }
-        finally
-        {
-            Log.RemoveSink(Sink);
         }
         Assert.Single(lines);
         if (before is null) Assert.Equal(FileKind.Fifo, RegularFile.KindOf(path));
