@@ -15,13 +15,13 @@ public static class GameSetup
 {
     static readonly Action showSaveNotices = ShowSaveNotices;
 
-    /// <summary>Call after the platform services are installed.</summary>
-    public static void Install(GameHost host)
+    /// <summary>Call after the platform services are installed (<see cref="GameBoot"/> does).</summary>
+    public static void Install(GameHost host, GameOptions options)
     {
         DataManager.Attach(host);
         ConfigManager.UseContent(host.Content);
         Puzzles.PuzzleLibrary.UseContent(host.Content);
-        QorTool.UseLaunchSeed(host.Options.Seed);
+        QorTool.UseLaunchSeed(options.Seed);
         var checks = ScriptChecks.Of(host.World);
         checks.Add(new ScriptCheck("level", 1, 1, static (_, args) => CheckLevel(args[0])) { Usage = "NAME" });
         checks.Add(new ScriptCheck("saved", 2, 2, static (_, args) => CheckSaved(args[0], args[1])) { Usage = "KEY VALUE" });
@@ -38,7 +38,7 @@ public static class GameSetup
         MessageScriptChecks.AddTo(checks);
         Aids.HintScriptChecks.AddTo(checks);
         host.World.AddPhaseHook(Engine.Scene.FramePhase.EndFrame, showSaveNotices);
-        if (host.Options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);
+        if (options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);
     }
 
     /// <summary>What the save store has to tell the player goes on the message board once a scene has one.</summary>

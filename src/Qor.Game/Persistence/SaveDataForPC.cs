@@ -45,7 +45,7 @@ public sealed class SaveDataForPC : BaseSaveData
     }
 
     /// <summary>The persistent data folder; set once at start-up from the platform's data folder.</summary>
-    public static string? PersistentDataPath { get; set; }
+    public static string? PersistentDataPath { get => GameSession.Current.persistentDataPath; set => GameSession.Current.persistentDataPath = value; }
 
     public override bool IsBusy => !loaded || unreadable || PersistentDataPath is null;
 
