@@ -3,7 +3,7 @@ using Qor.Engine.Tweens;
 
 namespace Qor.Game.Gameplay;
 
-/// <summary>Fades the target in (show) and out (hide).</summary>
+/// <summary>Fades the target in (show) and out (hide); the effects that also move or grow it build on this fade.</summary>
 public class AlphaEffect : BaseEffect
 {
     public float alphaFrom;

@@ -5,20 +5,16 @@ using Qor.Engine.Tweens;
 namespace Qor.Game.Gameplay;
 
 /// <summary>Slides the target from one place (relative to its parent) to another while it fades in.</summary>
-public class FallEffect : BaseEffect
+public class FallEffect : AlphaEffect
 {
     public Vector3 fromPosition;
     public Vector3 toPosition;
-    public float alphaFrom;
-    public float alphaTo = 1f;
 
     protected override void AddTweens(GameObject effectTarget)
     {
         var position = AddTween<LocalPositionTween>(effectTarget);
         position.from = fromPosition;
         position.to = toPosition;
-        var alpha = AddTween<AlphaTween>(effectTarget);
-        alpha.from = alphaFrom;
-        alpha.to = alphaTo;
+        base.AddTweens(effectTarget);
     }
 }

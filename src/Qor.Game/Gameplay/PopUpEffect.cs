@@ -5,20 +5,16 @@ using Qor.Engine.Tweens;
 namespace Qor.Game.Gameplay;
 
 /// <summary>Grows the target from one scale to another while it fades in.</summary>
-public class PopUpEffect : BaseEffect
+public class PopUpEffect : AlphaEffect
 {
     public Vector3 fromScale = Vector3.Zero;
     public Vector3 toScale = Vector3.One;
-    public float alphaFrom;
-    public float alphaTo = 1f;
 
     protected override void AddTweens(GameObject effectTarget)
     {
         var scale = AddTween<ScaleTween>(effectTarget);
         scale.from = fromScale;
         scale.to = toScale;
-        var alpha = AddTween<AlphaTween>(effectTarget);
-        alpha.from = alphaFrom;
-        alpha.to = alphaTo;
+        base.AddTweens(effectTarget);
     }
 }
