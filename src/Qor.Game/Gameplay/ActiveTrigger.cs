@@ -12,11 +12,11 @@ public class ActiveTrigger : TriggerObject
     public bool show = true;
     public GameObject? target;
 
+    public ActiveTrigger() : base(repeatOn: true, repeatOff: true) { }
+
     protected override void OnAwake()
     {
         base.OnAwake();
-        multiTurnOn = true;
-        multiTurnOff = true;
         if (turnOffAtStart) TurnOff();
     }
 

@@ -4,4 +4,8 @@ namespace Qor.Game.Gameplay;
 public class AnimTrigger : TriggerObject
 {
     public bool isFirstTime;
+
+    public AnimTrigger() { }
+
+    protected AnimTrigger(bool repeatOn, bool repeatOff) : base(repeatOn, repeatOff) { }
 }

@@ -5,12 +5,7 @@ namespace Qor.Game.Gameplay;
 /// <summary>Mutes the music while on; leaving the scene (or disabling it) always gives the music back.</summary>
 public class MuteBgmTrigger : TriggerObject
 {
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        multiTurnOn = true;
-        multiTurnOff = true;
-    }
+    public MuteBgmTrigger() : base(repeatOn: true, repeatOff: true) { }
 
     protected override void TurnOnHandle()
     {

@@ -11,12 +11,7 @@ public class PlayAnimTrigger : AnimTrigger
     public TriggerObject?[] triggers = [];
     public TriggerType triggerType = TriggerType.both;
 
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        multiTurnOn = true;
-        multiTurnOff = true;
-    }
+    public PlayAnimTrigger() : base(repeatOn: true, repeatOff: true) { }
 
     protected override void TurnOnHandle()
     {

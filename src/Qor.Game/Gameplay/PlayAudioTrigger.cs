@@ -7,11 +7,7 @@ public class PlayAudioTrigger : TriggerObject
 {
     public AudioId playAudio = AudioId.None;
 
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        multiTurnOn = true;
-    }
+    public PlayAudioTrigger() : base(repeatOn: true, repeatOff: false) { }
 
     protected override void TurnOnHandle()
     {

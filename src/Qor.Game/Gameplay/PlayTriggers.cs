@@ -8,12 +8,7 @@ public class PlayTriggers : TriggerObject
     public TriggerObject?[] triggers = [];
     public bool reverse;
 
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        multiTurnOn = true;
-        multiTurnOff = true;
-    }
+    public PlayTriggers() : base(repeatOn: true, repeatOff: true) { }
 
     protected override void TurnOnHandle()
     {

@@ -7,12 +7,7 @@ public class QorMessage : TriggerObject
 {
     public CallbackList handles = new();
 
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        multiTurnOn = true;
-        multiTurnOff = true;
-    }
+    public QorMessage() : base(repeatOn: true, repeatOff: true) { }
 
     protected override void TurnOnHandle()
     {

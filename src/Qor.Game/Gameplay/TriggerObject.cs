@@ -21,6 +21,18 @@ public abstract class TriggerObject : QorObject
     protected bool isTurnOn;
     protected bool hasTurnOn;
 
+    readonly bool repeatsOn;
+    readonly bool repeatsOff;
+
+    protected TriggerObject() { }
+
+    /// <summary>For a kind that acts on every turn: awake sets the multi-turn flags named here, whatever the scene data says.</summary>
+    protected TriggerObject(bool repeatOn, bool repeatOff)
+    {
+        repeatsOn = repeatOn;
+        repeatsOff = repeatOff;
+    }
+
     public bool IsTurnOn => isTurnOn;
     public bool HasTurnOn => hasTurnOn;
 
@@ -28,6 +40,13 @@ public abstract class TriggerObject : QorObject
     public virtual bool CanTurnOff => multiTurnOff || isTurnOn;
     public virtual float TurnOnDelay => turnOnDelay;
     public virtual float TurnOffDelay => turnOffDelay;
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        if (repeatsOn) multiTurnOn = true;
+        if (repeatsOff) multiTurnOff = true;
+    }
 
     public void TurnOn()
     {
