@@ -1,6 +1,7 @@
 using Qor.Engine.Audio;
 using Qor.Engine.Audio.Devices;
 using Qor.Engine.Core;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Core;
@@ -16,7 +17,7 @@ namespace Qor.Game.Tests.Gameplay;
 sealed class AudioFixture : IDisposable
 {
     public readonly World world;
-    public readonly SilentAudioDevice device = new();
+    public readonly SilentAudioDevice device;
     public readonly AudioSystem audio;
     public readonly List<(LogLevel Level, string Message)> log = [];
     readonly Action<LogLevel, string> sink;
@@ -24,8 +25,8 @@ sealed class AudioFixture : IDisposable
     public AudioFixture(World? into = null, int gcFrameRate = 300)
     {
         ResetStatics();
-        world = into ?? new World();
-        AudioMixer.Install(world, device);
+        world = into ?? HeadlessWorld.Create();
+        device = (SilentAudioDevice)AudioMixer.Of(world).Device;
         UiSystem.Of(world).SoundVolume = 0.6f;
         sink = (level, message) => { lock (log) log.Add((level, message)); };
         Log.AddSink(sink);
