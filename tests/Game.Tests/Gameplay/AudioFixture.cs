@@ -6,6 +6,7 @@ using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Core;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Gameplay;
 
@@ -24,7 +25,7 @@ sealed class AudioFixture : IDisposable
 
     public AudioFixture(World? into = null, int gcFrameRate = 300)
     {
-        ResetStatics();
+        TestSession.Ensure();
         world = into ?? HeadlessWorld.Create();
         device = (SilentAudioDevice)AudioMixer.Of(world).Device;
         UiSystem.Of(world).SoundVolume = 0.6f;
@@ -58,16 +59,8 @@ sealed class AudioFixture : IDisposable
         lock (log) return log.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToArray();
     }
 
-    public static void ResetStatics()
-    {
-        AudioSystem.ResetStatics();
-        AudioSourceControll.ResetStatics();
-        QorTool.ResetMusicVolume();
-    }
-
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        ResetStatics();
     }
 }

@@ -3,6 +3,7 @@ using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
+using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Ui;
@@ -32,6 +33,7 @@ sealed class WidgetScene : IDisposable
 
     public WidgetScene()
     {
+        TestSession.Ensure();
         ui = UiSystem.Of(world);
         ui.ReadsInput = false;
         root = world.CreateObject("UI");
@@ -40,8 +42,6 @@ sealed class WidgetScene : IDisposable
         journal = world.CreateObject("Journal").AddComponent<CallbackJournal>();
         sink = (level, m) => { if (level == LogLevel.Error) errors.Add(m); };
         Log.AddSink(sink);
-        QorUIButton.current = null;
-        QorUIProgressBar.current = null;
     }
 
     public void Frames(int n)
