@@ -2,7 +2,7 @@ using System.Numerics;
 using Qor.Engine.Core;
 using Qor.Engine.Platform;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
 using Qor.Game.Input;
 
 namespace Qor.Game.Puzzles;

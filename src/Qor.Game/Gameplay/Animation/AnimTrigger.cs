@@ -1,4 +1,6 @@
-namespace Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Triggers;
+
+namespace Qor.Game.Gameplay.Animation;
 
 /// <summary>A trigger of an unlock animation; its control says before turning it on whether this is the first showing.</summary>
 public class AnimTrigger : TriggerObject

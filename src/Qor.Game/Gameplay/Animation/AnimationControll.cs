@@ -1,6 +1,7 @@
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Audio;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Animation;
 
 /// <summary>An unlock animation made of triggers: each is told whether this is the first showing and turned on; the first showing also plays <see cref="unlockAudio"/>.</summary>
 public class AnimationControll : BaseAnimControl

@@ -1,7 +1,7 @@
 using Qor.Game.Core;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Animation;
 
 /// <summary>
 /// Shows what unlocking <see cref="gameId"/> did: the full animation the first time (after

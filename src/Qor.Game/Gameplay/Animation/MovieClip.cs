@@ -2,7 +2,7 @@ using Qor.Engine.Core;
 using Qor.Engine.Render;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Animation;
 
 /// <summary>
 /// A frame-by-frame animation from the sprites of a content folder, shown on the object's sprite renderer.

@@ -1,4 +1,4 @@
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Animation;
 
 /// <summary>A list of animation names stored in scene data.</summary>
 public sealed class MuliSkAnimParam

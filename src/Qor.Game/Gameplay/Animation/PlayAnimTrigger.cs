@@ -1,6 +1,7 @@
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Triggers;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Animation;
 
 /// <summary>
 /// Turns <see cref="triggers"/> on for the showings its <see cref="triggerType"/> names: the full animation

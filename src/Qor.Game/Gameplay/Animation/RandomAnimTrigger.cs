@@ -1,6 +1,6 @@
 using Qor.Engine.Scene;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Animation;
 
 /// <summary>Plays one of <see cref="animations"/>, picked at random, each time it is turned on.</summary>
 public class RandomAnimTrigger : SKBaseTrigger

@@ -1,6 +1,6 @@
 using Qor.Engine.Skeleton;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Animation;
 
 /// <summary>
 /// Drives one skeleton: starts named animations, remembers the one started last through

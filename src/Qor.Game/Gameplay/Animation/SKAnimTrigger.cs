@@ -1,6 +1,6 @@
 using Qor.Engine.Scene;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Animation;
 
 /// <summary>
 /// Plays <see cref="turnOn"/> when turned on and <see cref="turnOff"/> when turned off, with callback lists

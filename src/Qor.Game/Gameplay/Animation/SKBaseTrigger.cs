@@ -1,6 +1,7 @@
 using Qor.Engine.Skeleton;
+using Qor.Game.Gameplay.Triggers;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Animation;
 
 /// <summary>A trigger that plays animations on a skeleton (its own object's when <see cref="skAnim"/> is empty).</summary>
 public abstract class SKBaseTrigger : TriggerObject

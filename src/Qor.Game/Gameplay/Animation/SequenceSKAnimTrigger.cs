@@ -1,6 +1,6 @@
 using Qor.Engine.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Animation;
 
 /// <summary>Each turn-on plays the next entry of <see cref="turnOnAnims"/>; after the last it starts over (<see cref="loopPlay"/>) or repeats the last.</summary>
 public class SequenceSKAnimTrigger : SKAnimTrigger

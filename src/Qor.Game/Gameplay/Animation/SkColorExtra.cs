@@ -2,7 +2,7 @@ using Qor.Engine.Render;
 using Qor.Engine.Skeleton;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Animation;
 
 /// <summary>Tints the whole skeleton (its own object's when <see cref="skAnim"/> is empty) with <see cref="color"/>.</summary>
 public class SkColorExtra : BaseObject

@@ -1,4 +1,4 @@
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Animation;
 
 /// <summary>Which showings of an unlock animation a <see cref="PlayAnimTrigger"/> takes part in.</summary>
 public enum TriggerType

@@ -1,7 +1,8 @@
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Triggers;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Animation;
 
 /// <summary>Marks <see cref="animId"/> as seen (or unseen) in the progress when turned on.</summary>
 public class UnlockAnimTrigger : TriggerObject

@@ -1,4 +1,4 @@
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Audio;
 
 /// <summary>Authoring group of a clip in the audio tables.</summary>
 public enum AudioFolder

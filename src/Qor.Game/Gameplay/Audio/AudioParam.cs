@@ -1,4 +1,4 @@
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Audio;
 
 /// <summary>How one clip of the audio table plays. Only volume, pitch and loop matter at run time; the rest organise the table.</summary>
 public sealed class AudioParam

@@ -3,7 +3,7 @@ using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Audio;
 
 /// <summary>
 /// The pool of sources every game sound plays on, on an object that survives level changes. An idle source

@@ -3,7 +3,7 @@ using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Audio;
 
 /// <summary>
 /// The game's sound table: the clip and play settings of every <see cref="AudioId"/>, indexed by its value.

@@ -1,7 +1,7 @@
 using Qor.Engine.Audio;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Audio;
 
 /// <summary>Starts the table's clip for <see cref="audioId"/> on <see cref="audioSource"/> when enabled; the source's own loop flag and volume apply.</summary>
 public class LoopAudioControl : BaseObject

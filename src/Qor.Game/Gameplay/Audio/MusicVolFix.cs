@@ -1,7 +1,7 @@
 using Qor.Engine.Audio;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Audio;
 
 /// <summary>Keeps its object's audio source at the player's music volume times <see cref="ratio"/>; silent until started.</summary>
 public class MusicVolFix : BaseObject

@@ -1,6 +1,7 @@
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Triggers;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Audio;
 
 /// <summary>Mutes the music while on; leaving the scene (or disabling it) always gives the music back.</summary>
 public class MuteBgmTrigger : TriggerObject

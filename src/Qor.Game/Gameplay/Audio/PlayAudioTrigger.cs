@@ -1,6 +1,7 @@
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Triggers;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Audio;
 
 /// <summary>Plays <see cref="playAudio"/> every time it is turned on.</summary>
 public class PlayAudioTrigger : TriggerObject

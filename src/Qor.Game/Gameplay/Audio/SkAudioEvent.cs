@@ -1,7 +1,7 @@
 using Qor.Engine.Skeleton;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Audio;
 
 /// <summary>Plays a sound whenever the skeleton's animation passes one of the named events of <see cref="events"/>.</summary>
 public class SkAudioEvent : BaseObject

@@ -4,7 +4,7 @@ using Qor.Engine.Scene;
 using Qor.Game.Config;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Audio;
 
 /// <summary>
 /// Script check of the sound effects: <c>sound AUDIO_ID on</c> holds while the clip of that sound identifier

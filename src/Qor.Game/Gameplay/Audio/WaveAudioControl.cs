@@ -1,6 +1,6 @@
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Audio;
 
 /// <summary>Marks a level by the sea: the level bookkeeping plays the wave loop at <see cref="Volume"/> when the level loads.</summary>
 public class WaveAudioControl : BaseObject

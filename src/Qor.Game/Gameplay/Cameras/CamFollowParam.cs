@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Cameras;
 
 /// <summary>How a camera follows its target, handed over in one piece by the scenes that change it.</summary>
 public sealed class CamFollowParam

@@ -3,7 +3,7 @@ using Qor.Engine.Tweens;
 using Qor.Engine.Ui;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Cameras;
 
 /// <summary>
 /// The black full-screen layer of the manager: fades from black to clear and back, and blocks clicks

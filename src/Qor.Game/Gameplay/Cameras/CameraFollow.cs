@@ -4,7 +4,7 @@ using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Cameras;
 
 /// <summary>
 /// Moves a camera smoothly after a target, in the fixed step: the aim point may wander inside a dead zone

@@ -2,7 +2,7 @@ using System.Numerics;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Cameras;
 
 /// <summary>Eases its object towards a target's position plus an offset, in the fixed step.</summary>
 public class FollowTarget : BaseObject

@@ -2,8 +2,10 @@ using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Engine.Skeleton;
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Animation;
+using Qor.Game.Gameplay.Audio;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Dialogues;
 
 /// <summary>
 /// A character's talk: every start plays the next talking animation and shows its line in the speech

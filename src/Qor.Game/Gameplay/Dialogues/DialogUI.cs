@@ -2,9 +2,10 @@ using System.Numerics;
 using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Dialogues;
 
 /// <summary>
 /// The one speech bubble of the game. It shows a single line at a time next to an anchor, on the side its

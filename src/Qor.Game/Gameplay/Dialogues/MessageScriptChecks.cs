@@ -3,7 +3,7 @@ using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Dialogues;
 
 /// <summary>
 /// Script check of the message board: <c>message TEXT</c> holds while the board shows the dialogue text of that

@@ -1,7 +1,8 @@
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Triggers;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Dialogues;
 
 /// <summary>
 /// Shows a line of the dialogue tables on the message board when turned on: what Pim thinks of a thing that

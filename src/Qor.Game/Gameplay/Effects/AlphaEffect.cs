@@ -1,7 +1,7 @@
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Effects;
 
 /// <summary>Fades the target in (show) and out (hide); the effects that also move or grow it build on this fade.</summary>
 public class AlphaEffect : BaseEffect

@@ -4,7 +4,7 @@ using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Effects;
 
 /// <summary>
 /// A show/hide effect: at creation it gives its kind's tweens to <see cref="target"/> in a tween group of

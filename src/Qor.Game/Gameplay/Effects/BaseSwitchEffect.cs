@@ -1,6 +1,6 @@
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Effects;
 
 /// <summary>A full-screen transition between scenes; at most one runs at a time, through <see cref="EffectManager"/>.</summary>
 public abstract class BaseSwitchEffect : BaseObject

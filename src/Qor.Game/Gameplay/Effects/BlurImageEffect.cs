@@ -1,7 +1,7 @@
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Effects;
 
 /// <summary>Blurs the picture of a camera while enabled; windows over the level use it to push the scene back.</summary>
 public class BlurImageEffect : CameraImageEffect

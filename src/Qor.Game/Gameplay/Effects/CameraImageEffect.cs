@@ -1,7 +1,7 @@
 using Qor.Engine.Render;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Effects;
 
 /// <summary>A picture effect on a camera: applied while enabled, taken off the camera when disabled.</summary>
 public abstract class CameraImageEffect : BaseObject

@@ -1,6 +1,6 @@
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Effects;
 
 /// <summary>A fade through black (or back to light) with the manager's camera fade.</summary>
 public class DarkSwithEffect : BaseSwitchEffect

@@ -1,6 +1,7 @@
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Levels;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Effects;
 
 /// <summary>
 /// Runs at most one switch effect. A weak request while one runs is dropped; a strong one replaces it

@@ -2,7 +2,7 @@ using System.Numerics;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Effects;
 
 /// <summary>Slides the target from one place (relative to its parent) to another while it fades in.</summary>
 public class FallEffect : AlphaEffect

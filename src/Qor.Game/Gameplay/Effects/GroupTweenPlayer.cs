@@ -2,7 +2,7 @@ using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Effects;
 
 /// <summary>
 /// Plays the tweens of one group on a target object together and reports once when all of them have

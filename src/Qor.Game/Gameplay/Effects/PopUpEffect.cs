@@ -2,7 +2,7 @@ using System.Numerics;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Effects;
 
 /// <summary>Grows the target from one scale to another while it fades in.</summary>
 public class PopUpEffect : AlphaEffect

@@ -1,4 +1,6 @@
-namespace Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
+
+namespace Qor.Game.Gameplay.Effects;
 
 /// <summary>A fade through black during which the view zooms in by 2 %, and back out as it lightens.</summary>
 public class SceneSwitchEffect : DarkSwithEffect

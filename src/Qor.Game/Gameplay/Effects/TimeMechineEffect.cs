@@ -1,4 +1,6 @@
-namespace Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
+
+namespace Qor.Game.Gameplay.Effects;
 
 /// <summary>A twirl of the whole picture between two angles, ending when the twirl tween does.</summary>
 public class TimeMechineEffect : BaseSwitchEffect

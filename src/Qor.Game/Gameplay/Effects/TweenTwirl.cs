@@ -1,6 +1,6 @@
 using Qor.Engine.Tweens;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Effects;
 
 /// <summary>Drives the angle of a full-screen twirl from <see cref="fromAngle"/> to <see cref="toAngle"/>.</summary>
 public sealed class TweenTwirl : Tween

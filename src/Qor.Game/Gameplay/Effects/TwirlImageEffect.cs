@@ -2,7 +2,7 @@ using System.Numerics;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Effects;
 
 /// <summary>Turns the picture of a camera around a centre while enabled; disabled, the picture is left straight.</summary>
 public class TwirlImageEffect : CameraImageEffect

@@ -1,7 +1,7 @@
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Effects;
 
 /// <summary>Plays tweens made in the scene data (on the target) as this effect's group, adding none of its own.</summary>
 public class UIPlayEffect : BaseEffect

@@ -1,6 +1,6 @@
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Levels;
 
 /// <summary>
 /// Base of every piece the player works in a puzzle and of the prop spots' visual controls. While

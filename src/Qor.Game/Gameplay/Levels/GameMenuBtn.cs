@@ -3,7 +3,7 @@ using Qor.Engine.Tweens;
 using Qor.Game.Core;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Levels;
 
 /// <summary>A button of the HUD's fold-out row: folded at its tween's start place, unfolded at its own place.</summary>
 public class GameMenuBtn : BaseObject

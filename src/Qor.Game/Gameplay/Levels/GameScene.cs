@@ -3,9 +3,10 @@ using Qor.Engine.Ui;
 using Qor.Game.Aids;
 using Qor.Game.Config;
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Effects;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Levels;
 
 /// <summary>
 /// The HUD over a level: the inventory bar, three corner groups that hide and show (with their effects or

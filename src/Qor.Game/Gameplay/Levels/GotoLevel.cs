@@ -1,6 +1,7 @@
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Triggers;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Levels;
 
 /// <summary>Fades the screen to dark (with <see cref="useEffect"/>), turns itself off again and loads <see cref="level"/>.</summary>
 public class GotoLevel : TriggerObject

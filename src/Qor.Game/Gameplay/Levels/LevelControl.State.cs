@@ -1,4 +1,4 @@
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Levels;
 
 public partial class LevelControl
 {

@@ -2,10 +2,13 @@ using Qor.Engine.Audio;
 using Qor.Engine.Core;
 using Qor.Game.Config;
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Audio;
+using Qor.Game.Gameplay.Dialogues;
+using Qor.Game.Gameplay.Effects;
 using Qor.Game.Persistence;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Levels;
 
 /// <summary>
 /// Level bookkeeping: remembers the level left and the level played now, in the progress and here; picks

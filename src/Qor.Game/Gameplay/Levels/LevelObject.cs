@@ -1,7 +1,7 @@
 using Qor.Engine.Scene;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Levels;
 
 /// <summary>
 /// Sits in every level scene. Hides the editing stand-in, and sends a level scene opened on its own

@@ -6,7 +6,7 @@ using Qor.Engine.Scene;
 using Qor.Game.Core;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Levels;
 
 public partial class ObjectControl
 {

@@ -1,7 +1,7 @@
 using Qor.Engine.Tweens;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Levels;
 
 public partial class ObjectControl
 {

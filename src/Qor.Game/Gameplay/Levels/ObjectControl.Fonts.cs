@@ -3,7 +3,7 @@ using Qor.Engine.Ui;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Levels;
 
 public partial class ObjectControl
 {

@@ -7,10 +7,11 @@ using Qor.Engine.Tweens;
 using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Effects;
 using Qor.Game.Persistence;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Levels;
 
 /// <summary>
 /// The game's main controller module: initialises the player progress and the tables once, runs the save

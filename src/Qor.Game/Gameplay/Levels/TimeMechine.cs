@@ -1,8 +1,10 @@
 using Qor.Engine.Core;
 using Qor.Engine.Ui.Events;
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Audio;
+using Qor.Game.Gameplay.Effects;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Levels;
 
 /// <summary>A clickable time machine: the picture twirls half a turn while the level fades out, and the next level finishes the turn.</summary>
 public class TimeMechine : BaseObject, IUiEventHandler

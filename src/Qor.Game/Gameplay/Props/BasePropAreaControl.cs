@@ -1,7 +1,8 @@
 using Qor.Engine.Core;
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Levels;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Props;
 
 /// <summary>The visual side of a prop spot: shows what its bound <see cref="PropArea"/> holds and hands placed props back.</summary>
 public class BasePropAreaControl : BaseLevelItem

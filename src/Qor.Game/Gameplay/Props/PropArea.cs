@@ -1,9 +1,10 @@
 using System.Numerics;
 using Qor.Engine.Core;
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Dialogues;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Props;
 
 /// <summary>
 /// A spot of a scene that accepts <see cref="propId"/> or one of <see cref="otherPropIds"/>. Using a prop

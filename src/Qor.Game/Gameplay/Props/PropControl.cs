@@ -1,7 +1,7 @@
 using Qor.Engine.Scene;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Props;
 
 /// <summary>
 /// A prop spot that shows its placed prop as a passive copy of <see cref="propTemplate"/> and gives it back

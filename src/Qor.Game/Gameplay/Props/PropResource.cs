@@ -3,11 +3,12 @@ using Qor.Engine.Physics;
 using Qor.Engine.Render;
 using Qor.Game.Config;
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Audio;
 using Qor.Game.Input;
 using Qor.Game.Persistence;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Props;
 
 /// <summary>
 /// A prop lying in a scene. Pressing it (scene data binds <see cref="ClickProp"/> to the click handles)

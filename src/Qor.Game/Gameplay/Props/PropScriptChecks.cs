@@ -3,7 +3,7 @@ using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Props;
 
 /// <summary>
 /// Script checks of the props: <c>props PROP COUNT</c> holds while the player carries COUNT of the prop;

@@ -2,10 +2,11 @@ using Qor.Engine.Ui;
 using Qor.Engine.Ui.Standard;
 using Qor.Game.Config;
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Audio;
 using Qor.Game.Persistence;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Props;
 
 /// <summary>
 /// The HUD's inventory bar: shows one held prop at a time, pages through them with wrap-around, selects

@@ -7,7 +7,7 @@ using Qor.Engine.Scene;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Props;
 
 /// <summary>
 /// One per level scene: when a finger goes up while a prop is selected, it tries the prop on the prop

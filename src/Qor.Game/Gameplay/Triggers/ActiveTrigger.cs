@@ -1,6 +1,6 @@
 using Qor.Engine.Scene;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>
 /// Shows <see cref="target"/> (its own object when empty) when turned on and hides it when turned off;

@@ -2,7 +2,7 @@ using Qor.Engine.Scene;
 using Qor.Game.Core;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>Shows the objects of <see cref="bindList"/> while this component is enabled and hides them when it is disabled (the opposite with <see cref="reverse"/>).</summary>
 public class BindActiveObjects : BaseObject, IBindActive

@@ -1,6 +1,6 @@
 using Qor.Engine.Scene;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>Sets every component of <see cref="scripts"/> enabled = <see cref="enable"/> when turned on, and the opposite when turned off.</summary>
 public class EnableTrigger : TriggerObject

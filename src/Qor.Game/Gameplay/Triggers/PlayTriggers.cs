@@ -1,6 +1,6 @@
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>Turns <see cref="triggers"/> on (off with <see cref="reverse"/>) every time it is turned on.</summary>
 public class PlayTriggers : TriggerObject

@@ -2,7 +2,7 @@ using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>Plays the tweens of <see cref="target"/> (its own object when empty) from their start when turned on, and stops them when turned off.</summary>
 public class PlayTweenTrigger : TriggerObject

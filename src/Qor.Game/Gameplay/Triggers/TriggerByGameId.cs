@@ -2,7 +2,7 @@ using Qor.Engine.Scene;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>Runs <see cref="afterHandles"/> once <see cref="gameId"/> is unlocked, <see cref="beforeHandles"/> until then.</summary>
 public class TriggerByGameId : TriggerObject

@@ -2,7 +2,7 @@ using Qor.Engine.Scene;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>Runs <see cref="afterHandles"/> while the player holds <see cref="propId"/> or once <see cref="gameId"/> is unlocked, <see cref="beforeHandles"/> otherwise.</summary>
 public class TriggerByPropResource : TriggerObject

@@ -1,6 +1,6 @@
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>Turns <see cref="triggers"/> on when every trigger of <see cref="conditions"/> is on (an empty list always is).</summary>
 public class TriggerByTriggers : TriggerObject

@@ -2,7 +2,7 @@ using Qor.Engine.Scene;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>Runs <see cref="afterHandles"/> in a second playthrough, <see cref="beforeHandles"/> in the first.</summary>
 public class TriggerByTwicePlay : TriggerObject

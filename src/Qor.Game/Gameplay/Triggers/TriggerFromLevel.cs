@@ -1,6 +1,7 @@
 using Qor.Game.Core;
+using Qor.Game.Gameplay.Levels;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>At the start of a level, turns <see cref="triggers"/> on when the player came from <see cref="fromLevel"/>, <see cref="beforeTriggers"/> otherwise.</summary>
 public class TriggerFromLevel : BaseObject

@@ -1,6 +1,6 @@
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>
 /// A switch in a level's wiring. <see cref="TurnOn"/> and <see cref="TurnOff"/> change <see cref="IsTurnOn"/>

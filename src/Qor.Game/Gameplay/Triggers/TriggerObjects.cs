@@ -1,6 +1,6 @@
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>A list of triggers stored in scene data together with the way to turn them.</summary>
 public sealed class TriggerObjects

@@ -1,6 +1,6 @@
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>Turns <see cref="triggers"/> on when the scene starts.</summary>
 public class TriggerOnStart : BaseObject

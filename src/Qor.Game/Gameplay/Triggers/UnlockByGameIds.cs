@@ -1,7 +1,7 @@
 using Qor.Game.Core;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>Unlocks <see cref="unlockGameId"/> as soon as every identifier it watches is unlocked; it never locks anything.</summary>
 public class UnlockByGameIds : UnlockCheck

@@ -1,7 +1,7 @@
 using Qor.Game.Core;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>Watches the progress while enabled and calls <see cref="Unlock"/> whenever every identifier of <see cref="gameIds"/> is unlocked.</summary>
 public class UnlockCheck : BaseObject

@@ -1,7 +1,7 @@
 using Qor.Game.Core;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>Unlocks (or locks again) <see cref="gameId"/> in the progress when turned on.</summary>
 public class UnlockTrigger : TriggerObject

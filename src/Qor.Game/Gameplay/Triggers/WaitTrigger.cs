@@ -1,6 +1,6 @@
 using Qor.Game.Core;
 
-namespace Qor.Game.Gameplay;
+namespace Qor.Game.Gameplay.Triggers;
 
 /// <summary>Turns <see cref="triggers"/> on a while after it was turned on (a fixed or a random wait); turning it off in time cancels that.</summary>
 public class WaitTrigger : TriggerObject

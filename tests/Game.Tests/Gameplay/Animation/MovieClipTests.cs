@@ -1,9 +1,9 @@
 using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
 using Qor.Engine.Scene;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Animation;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Animation;
 
 public sealed class MovieClipTests : IDisposable
 {

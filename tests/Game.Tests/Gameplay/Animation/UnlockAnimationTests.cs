@@ -1,10 +1,12 @@
 using Qor.Engine.Scene;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Animation;
+using Qor.Game.Gameplay.Triggers;
 using Qor.Game.Persistence;
+using Qor.Game.Tests.Gameplay.Fixtures;
 using Qor.Game.Tests.Persistence;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Animation;
 
 public sealed class UnlockAnimationTests : IDisposable
 {

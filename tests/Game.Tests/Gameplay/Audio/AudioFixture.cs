@@ -5,10 +5,10 @@ using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
 using Qor.Game.Tests.Core;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Audio;
 
 /// <summary>
 /// A world with the headless mixer, the UI sound volume at the game's default and an <see cref="AudioSystem"/>

@@ -1,9 +1,9 @@
 using Qor.Engine.Audio;
 using Qor.Engine.Ui;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Audio;
 
 public class AudioSystemTests
 {

@@ -1,9 +1,9 @@
 using Qor.Engine.Audio;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
 using Qor.Game.Tests.Persistence;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Audio;
 
 public class LoopAudioControlTests
 {

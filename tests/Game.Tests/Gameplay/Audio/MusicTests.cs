@@ -1,12 +1,13 @@
 using Qor.Engine.Audio;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Tests.Core;
 using Qor.Game.Tests.Persistence;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Audio;
 
 /// <summary>Levels by the sea made in code: each has a <see cref="WaveAudioControl"/> at the given strength.</summary>
 sealed class SeaLevels(Dictionary<string, float> waves) : ISceneSource

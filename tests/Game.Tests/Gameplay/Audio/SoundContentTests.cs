@@ -5,7 +5,7 @@ using Qor.Game.Core;
 using Xunit.Abstractions;
 using YamlDotNet.RepresentationModel;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Audio;
 
 /// <summary>The game's own sounds: one recipe per sound identifier, each made, measured and heard (by numbers) here.</summary>
 public class SoundContentTests(ITestOutputHelper output)

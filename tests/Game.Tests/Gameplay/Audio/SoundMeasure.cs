@@ -1,4 +1,4 @@
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Audio;
 
 /// <summary>Loudness and seam figures of 16-bit samples, in dB below full scale.</summary>
 static class SoundMeasure

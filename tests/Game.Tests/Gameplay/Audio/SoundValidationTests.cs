@@ -1,7 +1,7 @@
 using Qor.App;
 using Qor.Engine.Hosting;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Audio;
 
 public sealed class SoundValidationTests : IDisposable
 {

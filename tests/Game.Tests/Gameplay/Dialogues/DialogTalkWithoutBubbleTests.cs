@@ -1,6 +1,7 @@
 using Qor.Game.Core;
+using Qor.Game.Tests.Gameplay.Fixtures;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Dialogues;
 
 public class DialogTalkWithoutBubbleTests : IDisposable
 {

@@ -1,8 +1,10 @@
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Props;
+using Qor.Game.Gameplay.Triggers;
 using Qor.Game.Persistence;
+using Qor.Game.Tests.Gameplay.Fixtures;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Dialogues;
 
 public class DialogTriggerTests : IDisposable
 {

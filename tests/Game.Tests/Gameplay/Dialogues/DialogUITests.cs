@@ -2,10 +2,10 @@ using System.Numerics;
 using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
-using Direction = Qor.Game.Gameplay.DialogUI.Direction;
+using Qor.Game.Gameplay.Dialogues;
+using Direction = Qor.Game.Gameplay.Dialogues.DialogUI.Direction;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Dialogues;
 
 public class DialogUITests : IDisposable
 {

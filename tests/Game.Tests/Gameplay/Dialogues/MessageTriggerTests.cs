@@ -1,9 +1,9 @@
 using Qor.Engine.Scene;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Dialogues;
 using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Dialogues;
 
 public class MessageTriggerTests
 {

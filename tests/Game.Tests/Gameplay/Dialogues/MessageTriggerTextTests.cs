@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Qor.Game.Tests.Playthrough;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Dialogues;
 
 /// <summary>The lines that scene objects show on the message board are named by number only, so each must have a row in every dialogue table.</summary>
 public partial class MessageTriggerTextTests

@@ -1,3 +1,5 @@
+using Qor.Game.Gameplay.Animation;
+using Qor.Game.Gameplay.Dialogues;
 using Qor.Game.Tests.Core;
 using System.Numerics;
 using Qor.Engine.Core;
@@ -7,13 +9,13 @@ using Qor.Engine.Skeleton;
 using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
 using Qor.Game.Input;
 using Qor.Game.Tests.Config;
+using Qor.Game.Tests.Gameplay.Fixtures;
 using Qor.Game.Tests.Input;
 using Qor.Game.Tests.Persistence;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Dialogues;
 
 /// <summary>
 /// A fresh save, English lines 8001-8003 and 8101, an input scene over the real content (for the font) and,

@@ -1,8 +1,9 @@
 using Qor.Engine.Scene;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Effects;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Tests.Core;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Effects;
 
 /// <summary>A switch effect that ends only when the test says so.</summary>
 sealed class HeldEffect : BaseSwitchEffect

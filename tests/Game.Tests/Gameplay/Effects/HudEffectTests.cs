@@ -3,10 +3,10 @@ using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Engine.Ui;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Effects;
 using Qor.Game.Tests.Core;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Effects;
 
 public sealed class HudEffectTests
 {

@@ -3,11 +3,13 @@ using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Engine.Ui;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Cameras;
+using Qor.Game.Gameplay.Effects;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Tests.Core;
 using Qor.Game.Tests.Persistence;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Effects;
 
 public sealed class SwitchEffectTests : IDisposable
 {

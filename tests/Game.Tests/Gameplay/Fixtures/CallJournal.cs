@@ -1,6 +1,6 @@
 using Qor.Engine.Scene;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Fixtures;
 
 /// <summary>Receives the operations of callback lists and writes them down, named after its object.</summary>
 sealed class CallJournal : Component

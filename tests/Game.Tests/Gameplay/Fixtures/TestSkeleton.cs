@@ -2,7 +2,7 @@ using Qor.Engine.Content;
 using Qor.Engine.Scene;
 using Qor.Engine.Skeleton;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Fixtures;
 
 /// <summary>A one-bone rig with short animations, and characters made from it.</summary>
 static class TestSkeleton

@@ -2,7 +2,7 @@ using Qor.Game.Core;
 using Qor.Game.Tests.Playthrough;
 using Qor.Game.Tests.Playthrough.Chapter;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Levels;
 
 /// <summary>
 /// The real game, headless, in the attic (level H4): the journal on its crate opens Grandpa's journal and its

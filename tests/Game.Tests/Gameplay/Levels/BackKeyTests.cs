@@ -1,7 +1,7 @@
 using Qor.Game.Core;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Levels;
 
 public sealed class BackKeyTests : IDisposable
 {

@@ -2,12 +2,12 @@ using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Persistence;
 using Qor.Game.Tests.Core;
 using Qor.Game.Tests.Persistence;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Levels;
 
 public sealed class FontChoiceTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Qor.Game.Core;
 using Qor.Game.Tests.Playthrough;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Levels;
 
 /// <summary>
 /// The real game, headless, in the front yard (level H1): the mailbox locked until Grandma's key opens it, the

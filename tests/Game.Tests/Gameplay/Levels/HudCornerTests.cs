@@ -1,10 +1,11 @@
 using Hub = Qor.Game.Core.Qor;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Effects;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Levels;
 
 public sealed class HudCornerTests : IDisposable
 {

@@ -7,13 +7,13 @@ using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Persistence;
 using Qor.Game.Tests.Config;
 using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Levels;
 
 /// <summary>A scene that notes the back key reaching it.</summary>
 sealed class BackNotingScene : QorScene

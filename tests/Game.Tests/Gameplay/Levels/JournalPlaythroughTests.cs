@@ -1,7 +1,7 @@
 using Qor.Game.Core;
 using Qor.Game.Tests.Playthrough;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Levels;
 
 /// <summary>
 /// The real game, headless, in Grandpa's journal (level H4B): turning the pages one way and back, taps while a

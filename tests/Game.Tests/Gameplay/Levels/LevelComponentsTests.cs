@@ -1,10 +1,12 @@
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Effects;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Tests.Core;
+using Qor.Game.Tests.Gameplay.Effects;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Levels;
 
 public sealed class LevelComponentsTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Qor.Game.Core;
 using Qor.Game.Tests.Playthrough;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Levels;
 
 /// <summary>
 /// The hall in the real game, headless: Grandma's three talks and the key she names, the Saw on the

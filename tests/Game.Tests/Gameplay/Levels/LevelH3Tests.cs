@@ -1,6 +1,6 @@
 using Qor.Game.Tests.Playthrough;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Levels;
 
 /// <summary>
 /// Pim's bedroom in the real game, headless: the window rattles with its two sounds in turn, the drawer

@@ -1,9 +1,10 @@
 using Qor.Engine.Audio;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Tests.Core;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Levels;
 
 public sealed class LevelSwitchTriggerTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Qor.Game.Core;
 using Qor.Game.Tests.Playthrough.Chapter;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Levels;
 
 /// <summary>Writes a save file into a data folder before the game starts, as if the player had got that far.</summary>
 static class PreparedSave

@@ -5,7 +5,7 @@ using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Game.Input;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Levels;
 
 /// <summary>
 /// The home rooms as their scene data lays them out: every picture drawn among the tappable things

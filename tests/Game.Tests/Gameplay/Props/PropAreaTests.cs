@@ -1,8 +1,8 @@
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Props;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Props;
 
 public class PropAreaTests : IDisposable
 {

@@ -1,10 +1,10 @@
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Props;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Props;
 
 public class PropControlTests : IDisposable
 {

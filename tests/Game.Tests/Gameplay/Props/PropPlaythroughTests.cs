@@ -1,6 +1,6 @@
 using Qor.Game.Tests.Playthrough;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Props;
 
 /// <summary>The real game, headless, on the repository's content plus a test room: a saw collected, selected on the HUD's bar and used on a hatch.</summary>
 public class PropPlaythroughTests

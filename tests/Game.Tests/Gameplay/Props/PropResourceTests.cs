@@ -1,10 +1,10 @@
 using Qor.Engine.Tweens;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Props;
 using Qor.Game.Persistence;
 using Qor.Game.Ui;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Props;
 
 public class PropResourceTests : IDisposable
 {

@@ -1,3 +1,4 @@
+using Qor.Game.Gameplay.Props;
 using Qor.Game.Tests.Core;
 using System.Numerics;
 using Qor.Engine.Core;
@@ -8,13 +9,13 @@ using Qor.Engine.Ui.Standard;
 using Qor.Engine.Scene;
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
 using Qor.Game.Persistence;
+using Qor.Game.Tests.Gameplay.Audio;
 using Qor.Game.Ui;
 using Qor.Game.Tests.Input;
 using Qor.Game.Tests.Persistence;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Props;
 
 /// <summary>
 /// A fresh save and an input scene to place props, spots and the inventory bar in; the log is recorded.

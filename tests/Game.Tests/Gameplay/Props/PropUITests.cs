@@ -1,10 +1,10 @@
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Props;
 using Qor.Game.Persistence;
 using Hub = Qor.Game.Core.Qor;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Props;
 
 public class PropUITests : IDisposable
 {

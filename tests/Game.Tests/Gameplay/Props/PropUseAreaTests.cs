@@ -1,9 +1,9 @@
 using Qor.Engine.Scene;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Props;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Props;
 
 /// <summary>The whole way of a prop: collected from the scene, selected on the bar, lifted over a spot.</summary>
 public class PropUseAreaTests : IDisposable

@@ -1,11 +1,13 @@
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Animation;
+using Qor.Game.Gameplay.Triggers;
 using Qor.Game.Persistence;
+using Qor.Game.Tests.Gameplay.Fixtures;
 using Qor.Game.Tests.Persistence;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Triggers;
 
 public sealed class ConditionTriggerTests : IDisposable
 {

@@ -1,6 +1,7 @@
-using Qor.Game.Gameplay;
 
-namespace Qor.Game.Tests.Gameplay;
+using Qor.Game.Gameplay.Triggers;
+
+namespace Qor.Game.Tests.Gameplay.Triggers;
 
 /// <summary>A trigger that counts how often its on- and off-actions ran.</summary>
 sealed class CountingTrigger : TriggerObject

@@ -1,11 +1,12 @@
 using Qor.Engine.Scene;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
+using Qor.Game.Gameplay.Triggers;
 using Qor.Game.Persistence;
 using Qor.Game.Tests.Core;
 using Qor.Game.Tests.Persistence;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Triggers;
 
 /// <summary>Levels "LevelT1" and "LevelT2" made in code; T1 starts a delayed unlock of <see cref="GameId.ShellUse"/> when it opens.</summary>
 sealed class TriggerLevels(bool waitTrigger) : ISceneSource

@@ -1,6 +1,6 @@
 using Qor.Game.Tests.Playthrough;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Triggers;
 
 public class TriggerPlaythroughTests
 {

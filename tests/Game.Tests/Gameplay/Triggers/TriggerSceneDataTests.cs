@@ -1,8 +1,9 @@
 using Qor.Engine.Content;
 using Qor.Engine.Scene;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Animation;
+using Qor.Game.Gameplay.Triggers;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Triggers;
 
 public sealed class TriggerSceneDataTests : IDisposable
 {

@@ -1,8 +1,9 @@
 using Qor.Engine.Scene;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Triggers;
+using Qor.Game.Tests.Gameplay.Fixtures;
 
-namespace Qor.Game.Tests.Gameplay;
+namespace Qor.Game.Tests.Gameplay.Triggers;
 
 public class TriggerStateTests
 {
