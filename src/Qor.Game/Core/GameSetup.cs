@@ -4,7 +4,9 @@ using Qor.Engine.Input.Scripts;
 using Qor.Engine.Scene;
 using Qor.Game.Aids;
 using Qor.Game.Config;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
+using Qor.Game.Gameplay.Dialogues;
+using Qor.Game.Gameplay.Props;
 using Qor.Game.Persistence;
 using Qor.Game.Ui;
 
