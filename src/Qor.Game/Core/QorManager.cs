@@ -1,7 +1,7 @@
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Effects;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Core;
