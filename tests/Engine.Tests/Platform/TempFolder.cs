@@ -13,16 +13,6 @@ sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    /// <summary>A FIFO named <paramref name="name"/> in the folder (made by mkfifo: .NET has no call for it).</summary>
-    public string Fifo(string name)
-    {
-        var path = File(name);
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
-        return path;
-    }
-
     public string[] Names() => Array.ConvertAll(Directory.GetFiles(Path), f => System.IO.Path.GetFileName(f)!);
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using Qor.Engine.Hosting;
 using Qor.Engine.Platform;
+using Qor.Game.Tests.Persistence;
 using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Game.Tests.App;
@@ -38,7 +39,7 @@ public sealed class BadArgumentTests : IDisposable
     public void A_fifo_as_the_script_is_refused_at_once()
     {
         var fifo = Path.Combine(folder, "script.txt");
-        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) mkfifo.WaitForExit();
+        ShellCommand.Run("mkfifo", fifo);
         var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(1), "--headless", "--frames", "2", "--data-dir", Path.Combine(folder, "data"), "--script", fifo);
         Expect.Equal(ExitCode.BadArguments, code, output);
         Assert.Contains($"{fifo}: cannot read the script: {fifo} is a FIFO, not a regular file", output);

@@ -99,7 +99,11 @@ public class ScriptParseTests
     public void A_script_that_is_no_regular_file_is_refused_with_its_name(string path, string why)
     {
         using var folder = new TempFolder();
-        if (path == "fifo") path = folder.Fifo("run.txt");
+        if (path == "fifo")
+        {
+            path = folder.File("run.txt");
+            SpecialFileTests.MakeFifo(path);
+        }
         var e = Assert.Throws<ScriptParseException>(() => InputScript.Load(path, new ScriptChecks()));
         Assert.StartsWith($"{path}: cannot read the script: ", e.Message);
         Assert.Contains(why, e.Message);
