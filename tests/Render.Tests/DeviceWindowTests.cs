@@ -24,7 +24,7 @@ public class DeviceWindowTests
     [InlineData(960, 540)]
     public void Render_textures_show_the_right_way_up_and_scissors_clip(int windowWidth, int windowHeight)
     {
-        var shot = Path.Combine(Paths.ScreenshotFolder, $"device-targets-scissor-{windowWidth}x{windowHeight}.png");
+        var shot = Path.Combine(Repository.ScreenshotFolder, $"device-targets-scissor-{windowWidth}x{windowHeight}.png");
         File.Delete(shot);
         var options = new LaunchOptions { WindowWidth = windowWidth, WindowHeight = windowHeight };
         var k = windowWidth / 1920f;

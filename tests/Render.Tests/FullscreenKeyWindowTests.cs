@@ -56,8 +56,8 @@ public class FullscreenKeyWindowTests
     static (int, int) Start(string dataDir, string name, string script, bool given)
     {
         var shot = ShotPath(name);
-        var scriptFile = Path.Combine(Paths.ScreenshotFolder, $"window-{name}.txt");
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        var scriptFile = Path.Combine(Repository.ScreenshotFolder, $"window-{name}.txt");
+        Directory.CreateDirectory(Repository.ScreenshotFolder);
         File.Delete(shot);
         File.WriteAllText(scriptFile, script);
         var options = new LaunchOptions
@@ -82,7 +82,7 @@ public class FullscreenKeyWindowTests
         for (var frame = 0; frame < 20; frame++) host.RunFrame();
     }
 
-    static string ShotPath(string name) => Path.Combine(Paths.ScreenshotFolder, $"window-{name}.png");
+    static string ShotPath(string name) => Path.Combine(Repository.ScreenshotFolder, $"window-{name}.png");
 
     sealed class DataDir : IDisposable
     {

@@ -12,9 +12,9 @@ public class SvgSizesWindowTests
     [Fact]
     public void A_sprite_that_grows_is_covered_at_once_and_sharp_once_its_new_size_is_rasterised()
     {
-        var small = Path.Combine(Paths.ScreenshotFolder, "svg-sizes-small.png");
-        var grown = Path.Combine(Paths.ScreenshotFolder, "svg-sizes-grown.png");
-        var settled = Path.Combine(Paths.ScreenshotFolder, "svg-sizes-settled.png");
+        var small = Path.Combine(Repository.ScreenshotFolder, "svg-sizes-small.png");
+        var grown = Path.Combine(Repository.ScreenshotFolder, "svg-sizes-grown.png");
+        var settled = Path.Combine(Repository.ScreenshotFolder, "svg-sizes-settled.png");
         var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
         using (var backend = new RaylibBackend(options))
         using (var host = new GameHost(backend, options))

@@ -11,7 +11,6 @@ using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Frontend;
 using Qor.Game.Tests.Core;
-using Qor.Game.Tests.Playthrough;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Frontend;

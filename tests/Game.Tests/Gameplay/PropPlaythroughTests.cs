@@ -1,4 +1,3 @@
-using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Game.Tests.Gameplay;
 
@@ -45,14 +44,14 @@ public class PropPlaythroughTests
 
     static void CopyContent(string target)
     {
-        var source = Path.Combine(GameProcess.RepositoryRoot, "content");
+        var source = Repository.Content;
         foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
         {
             var copy = Path.Combine(target, Path.GetRelativePath(source, file));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);
         }
-        File.Copy(Path.Combine(GameProcess.RepositoryRoot, "tests", "Game.Tests", "Gameplay", "Fixtures", "LevelPropFixture.yaml"),
+        File.Copy(Path.Combine(Repository.Root, "tests", "Game.Tests", "Gameplay", "Fixtures", "LevelPropFixture.yaml"),
             Path.Combine(target, "scenes", "LevelPropFixture.yaml"));
     }
 }

@@ -1,6 +1,5 @@
 using Qor.Game.Core;
 using Qor.Game.Persistence;
-using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Render.Tests.Gameplay;
 
@@ -21,7 +20,7 @@ public class HudTalkWindowTests
             """);
         // The copy stays after the run: a game run in this process leaves handlers on the game's static
         // events that still read pictures from its content when a later test changes the props.
-        var content = GameProcess.CopyContent(Path.Combine(Paths.RepositoryRoot, "out", "render-fixture"),
+        var content = GameProcess.CopyContent(Path.Combine(Repository.Root, "out", "render-fixture"),
             GameProcess.Fixture("Playthrough", "Fixtures", "LevelGameplayFixture.yaml"));
         WindowGame.Play(WindowGame.Options with { ContentDir = content, Level = "GameplayFixture", Script = script, Screenshot = shot });
         Assert.Equal(1, UserData.GetPropCount(PropId.Saw));

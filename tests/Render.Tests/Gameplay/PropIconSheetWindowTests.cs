@@ -40,9 +40,9 @@ public class PropIconSheetWindowTests
     public void Every_icon_draws_a_picture_on_its_paper_disc_and_stays_inside_it()
     {
         var props = Props();
-        var large = Path.Combine(Paths.ScreenshotFolder, "props-all.png");
-        var small = Path.Combine(Paths.ScreenshotFolder, "props-all-96.png");
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        var large = Path.Combine(Repository.ScreenshotFolder, "props-all.png");
+        var small = Path.Combine(Repository.ScreenshotFolder, "props-all-96.png");
+        Directory.CreateDirectory(Repository.ScreenshotFolder);
         File.Delete(large);
         File.Delete(small);
         var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };

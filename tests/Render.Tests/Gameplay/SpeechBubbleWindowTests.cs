@@ -1,4 +1,3 @@
-using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Render.Tests.Gameplay;
 
@@ -15,8 +14,8 @@ public class SpeechBubbleWindowTests
     public void Pims_first_line_opens_in_a_paper_bubble_above_his_head_at_1280x720(string lang)
     {
         var folder = Path.Combine(Path.GetTempPath(), "qor-bubble-" + Guid.NewGuid().ToString("N"));
-        var shot = Path.Combine(Paths.ScreenshotFolder, $"speech-bubble-{lang}.png");
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        var shot = Path.Combine(Repository.ScreenshotFolder, $"speech-bubble-{lang}.png");
+        Directory.CreateDirectory(Repository.ScreenshotFolder);
         File.Delete(shot);
         try
         {

@@ -2,19 +2,18 @@ using Qor.App;
 using Qor.Engine.Hosting;
 using Qor.Game.Core;
 
-namespace Qor.Game.Tests.Playthrough;
+namespace Qor.Testing.Game;
 
 /// <summary>
 /// The real game run headless inside the test process, so a test can reach the game's static state while a
 /// script drives it. Every class-wide piece of the game is reset before and after the run.
 /// </summary>
-sealed class InProcessGame : IDisposable
+public sealed class InProcessGame : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "qor-inproc-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new("qor-inproc");
 
     public InProcessGame()
     {
-        Directory.CreateDirectory(folder);
         ResetStatics();
     }
 
@@ -24,14 +23,14 @@ sealed class InProcessGame : IDisposable
     /// <summary>Runs <paramref name="script"/> with the options of <paramref name="extra"/> (a content folder, a start level); headless, in this run's data folder.</summary>
     public (int ExitCode, string Output) Run(string script, LaunchOptions extra)
     {
-        var file = Path.Combine(folder, "script.txt");
+        var file = folder.File("script.txt");
         File.WriteAllText(file, script);
         var saved = Console.Error;
         var output = new StringWriter();
         Console.SetError(output);
         try
         {
-            var code = Launcher.Run(extra with { Headless = true, Script = file, DataDir = Path.Combine(folder, "data") });
+            var code = Launcher.Run(extra with { Headless = true, Script = file, DataDir = folder.File("data") });
             return (code, output.ToString());
         }
         finally
@@ -43,10 +42,9 @@ sealed class InProcessGame : IDisposable
     public void Dispose()
     {
         ResetStatics();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
+        folder.Dispose();
     }
 
     /// <summary>Every class-wide piece of the game back to a fresh run.</summary>
-    internal static void ResetStatics() => GameStatics.Reset();
+    public static void ResetStatics() => GameStatics.Reset();
 }

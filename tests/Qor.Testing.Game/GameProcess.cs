@@ -1,35 +1,27 @@
 using System.Diagnostics;
 
-namespace Qor.Game.Tests.Playthrough;
+namespace Qor.Testing.Game;
 
 /// <summary>
 /// Runs the real game in a child process, on the repository's content, with a script: headless, or in a
 /// 1920x1080 window (the render tests, under Xvfb) so that screenshots map one pixel to one design pixel.
 /// A process of its own keeps the game's class-wide state away from the tests.
 /// </summary>
-sealed class GameProcess : IDisposable
+public sealed class GameProcess : IDisposable
 {
-    public readonly string Folder = Path.Combine(Path.GetTempPath(), "qor-play-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new("qor-play");
 
     public GameProcess(bool inWindow = false)
     {
         InWindow = inWindow;
-        Directory.CreateDirectory(Folder);
     }
 
     public bool InWindow { get; }
 
-    public string DataDir => Path.Combine(Folder, "data");
+    /// <summary>This run's own folder, deleted on dispose.</summary>
+    public string Folder => folder.Path;
 
-    public static string RepositoryRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Qor.sln"))) return dir.FullName;
-            throw new InvalidOperationException("the tests run outside the repository");
-        }
-    }
+    public string DataDir => Path.Combine(Folder, "data");
 
     /// <summary>Copies the repository's content into this run's folder, plus the given test scenes into its scenes/; returns the copy's root for <c>--content</c>.</summary>
     public string CopyContentWith(params string[] fixtureScenes) => CopyContent(Folder, fixtureScenes);
@@ -40,7 +32,7 @@ sealed class GameProcess : IDisposable
     /// </summary>
     public static string CopyContent(string folder, params string[] fixtureScenes)
     {
-        var source = Path.Combine(RepositoryRoot, "content");
+        var source = Repository.Content;
         var target = Path.Combine(folder, "content");
         if (Directory.Exists(target)) Directory.Delete(target, recursive: true);
         foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
@@ -55,7 +47,7 @@ sealed class GameProcess : IDisposable
     }
 
     /// <summary>A test scene of Game.Tests: <paramref name="parts"/> is its path below tests/Game.Tests.</summary>
-    public static string Fixture(params string[] parts) => Path.Combine([RepositoryRoot, "tests", "Game.Tests", .. parts]);
+    public static string Fixture(params string[] parts) => Path.Combine([Repository.Root, "tests", "Game.Tests", .. parts]);
 
     /// <summary>Runs <paramref name="script"/>; returns the exit code and everything the game wrote.</summary>
     public (int ExitCode, string Output) Run(string script, params string[] extra) => Run(script, TimeSpan.FromMinutes(2), extra);
@@ -66,7 +58,7 @@ sealed class GameProcess : IDisposable
         var scriptPath = Path.Combine(Folder, $"script-{Guid.NewGuid():N}.txt");
         File.WriteAllText(scriptPath, script);
         string[] display = InWindow ? ["--window", "1920x1080"] : ["--headless"];
-        return RunApp(patience, [.. display, "--data-dir", DataDir, "--content", Path.Combine(RepositoryRoot, "content"),
+        return RunApp(patience, [.. display, "--data-dir", DataDir, "--content", Repository.Content,
             "--script", scriptPath, "--frames", "20000", .. extra]);
     }
 
@@ -92,8 +84,5 @@ sealed class GameProcess : IDisposable
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => folder.Dispose();
 }
