@@ -11,6 +11,11 @@ public sealed class TempFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>The folder's path, so a folder passes where a path is asked for.</summary>
+    public static implicit operator string(TempFolder folder) => folder.Path;
+
+    public override string ToString() => Path;
+
     /// <summary>The path of <paramref name="name"/> in this folder (not created).</summary>
     public string File(string name) => System.IO.Path.Combine(Path, name);
 

@@ -15,7 +15,7 @@ public class FullscreenKeyWindowTests
     [Fact]
     public void F11_puts_the_window_full_screen_and_back_to_its_size()
     {
-        using var dataDir = new DataDir();
+        using var dataDir = new TempFolder("qor-render-tests");
         var options = new LaunchOptions { WindowWidth = 1000, WindowHeight = 600, WindowSizeGiven = true, DataDir = dataDir.Path };
         using var backend = new RaylibBackend(options);
         using var host = new GameHost(backend, options);
@@ -35,7 +35,7 @@ public class FullscreenKeyWindowTests
     [Fact]
     public void The_next_start_opens_as_the_last_one_left_the_window()
     {
-        using var dataDir = new DataDir();
+        using var dataDir = new TempFolder("qor-render-tests");
 
         var first = Start(dataDir.Path, "first", "wait 3\nkey F11\nwait 10", given: true);
         Assert.Equal((1920, 1080), first);
@@ -83,14 +83,4 @@ public class FullscreenKeyWindowTests
     }
 
     static string ShotPath(string name) => Path.Combine(Repository.ScreenshotFolder, $"window-{name}.png");
-
-    sealed class DataDir : IDisposable
-    {
-        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N"));
-
-        public void Dispose()
-        {
-            if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
-        }
-    }
 }

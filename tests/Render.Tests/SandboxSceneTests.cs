@@ -21,6 +21,7 @@ public class SandboxSceneTests
             tap-object /Bell
             wait 3
             """);
+        using var data = new TempFolder("qor-render-tests");
         var options = new LaunchOptions
         {
             WindowWidth = 1920,
@@ -28,7 +29,7 @@ public class SandboxSceneTests
             Scene = "Sandbox",
             Script = script,
             Screenshot = after,
-            DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
+            DataDir = data.Path,
             Frames = 600,
         };
 
@@ -60,13 +61,14 @@ public class SandboxSceneTests
     {
         var shot = Path.Combine(Repository.ScreenshotFolder, $"sandbox-{width}x{height}.png");
         File.Delete(shot);
+        using var data = new TempFolder("qor-render-tests");
         var options = new LaunchOptions
         {
             WindowWidth = width,
             WindowHeight = height,
             Scene = "Sandbox",
             Screenshot = shot,
-            DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
+            DataDir = data.Path,
             Frames = 5,
         };
 

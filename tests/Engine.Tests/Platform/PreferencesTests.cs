@@ -1,4 +1,3 @@
-using Qor.Engine.Core;
 using Qor.Engine.Platform;
 
 namespace Qor.Engine.Tests.Platform;
@@ -99,21 +98,12 @@ public class PreferencesTests
         using var folder = new TempFolder();
         var path = folder.File("p.json");
         File.WriteAllText(path, content);
-        var lines = new List<string>();
-        void Sink(LogLevel level, string message) { if (level == LogLevel.Error) lock (lines) lines.Add(message); }
-        Log.AddSink(Sink);
-        try
-        {
-            var prefs = new Preferences(path);
-            Assert.True(prefs.Count == 0, why);
-        }
-        finally
-        {
-            Log.RemoveSink(Sink);
-        }
+        using var log = new CapturedLog();
+        var prefs = new Preferences(path);
+        Assert.True(prefs.Count == 0, why);
         Assert.Equal(content, File.ReadAllText(path + ".broken"));
         Assert.False(File.Exists(path));
-        Assert.Contains(lines, l => l.Contains(path));
+        Assert.Contains(log.Errors, l => l.Contains(path));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Qor.Engine.Core;
 using Qor.Engine.Platform;
 using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
@@ -37,27 +36,18 @@ public class UiPictureTests
     [Fact]
     public void A_missing_sprite_hides_only_its_widget_and_is_reported_once()
     {
-        var errors = new List<string>();
-        void Sink(LogLevel level, string message) { if (message.Contains("nowhere.svg")) errors.Add(message); }
-        Log.AddSink(Sink);
-        try
-        {
-            var scene = new UiScene();
-            var broken = scene.Box("Broken", scene.RootObject, 0, 0, 100, 100);
-            broken.SpritePath = "art/nowhere.svg";
-            scene.Box("Fine", scene.RootObject, 300, 0, 100, 100);
-            scene.Frame(3);
-            Assert.Single(Quads(scene));
-            Assert.True(broken.DrawFailed);
-            broken.SpritePath = "";
-            scene.Frame();
-            Assert.Equal(2, Quads(scene).Count);
-        }
-        finally
-        {
-            Log.RemoveSink(Sink);
-        }
-        Assert.Single(errors);
+        using var log = new CapturedLog();
+        var scene = new UiScene();
+        var broken = scene.Box("Broken", scene.RootObject, 0, 0, 100, 100);
+        broken.SpritePath = "art/nowhere.svg";
+        scene.Box("Fine", scene.RootObject, 300, 0, 100, 100);
+        scene.Frame(3);
+        Assert.Single(Quads(scene));
+        Assert.True(broken.DrawFailed);
+        broken.SpritePath = "";
+        scene.Frame();
+        Assert.Equal(2, Quads(scene).Count);
+        Assert.Single(log.Lines, m => m.Contains("nowhere.svg"));
     }
 
     [Fact]

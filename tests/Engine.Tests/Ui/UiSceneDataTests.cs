@@ -50,9 +50,7 @@ public sealed class UiSceneDataTests : IDisposable
         var world = content.NewWorld();
         RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(content.Path));
         UiSystem.Of(world).Fonts.Add(UiFonts.DefaultPath, TestFonts.Shipped);
-        var errors = new List<string>();
-        void Sink(Qor.Engine.Core.LogLevel level, string message) { if (level >= Qor.Engine.Core.LogLevel.Warning && message.Contains("Menu")) errors.Add(message); }
-        Qor.Engine.Core.Log.AddSink(Sink);
+        using var log = new CapturedLog();
         world.Scenes.LoadScene("Menu");
         var deadline = DateTime.UtcNow.AddSeconds(20);
         while (world.FindPath("/Bell") is null && DateTime.UtcNow < deadline)
@@ -61,8 +59,8 @@ public sealed class UiSceneDataTests : IDisposable
             Thread.Sleep(5);
         }
         world.Step(1 / 60f);
-        Qor.Engine.Core.Log.RemoveSink(Sink);
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        var errors = Array.FindAll(log.AtLeast(Qor.Engine.Core.LogLevel.Warning), m => m.Contains("Menu"));
+        Assert.True(errors.Length == 0, string.Join("\n", errors));
 
         var root = world.FindPath("/UI Root")!;
         Assert.Equal(0.75f, root.GetComponent<UiRoot>()!.Scale);

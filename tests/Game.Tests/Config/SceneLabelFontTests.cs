@@ -17,7 +17,7 @@ public sealed class SceneLabelFontTests : IDisposable
     readonly PersistenceFixture persistence = new();
     readonly ConfigFixture config = new();
     readonly World world = new();
-    readonly string folder = Path.Combine(Path.GetTempPath(), "qor-fonts-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new("qor-fonts");
 
     public SceneLabelFontTests()
     {
@@ -41,7 +41,7 @@ public sealed class SceneLabelFontTests : IDisposable
         ObjectControl.ResetStatics();
         config.Dispose();
         persistence.Dispose();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 
     [Fact]

@@ -101,19 +101,12 @@ sealed class ManagerFixture : IDisposable
         return scene;
     }
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) world.Step(1f / 60f);
-    }
+    public void Frames(int n) => new FrameStepper(world).Run(n);
 
     /// <summary>Steps until the pending level load has finished (it reads on a worker thread).</summary>
     public void UntilLoaded(string level)
     {
-        for (var i = 0; i < 600 && manager.CurrentLevel != level; i++)
-        {
-            world.Step(1f / 60f);
-            if (manager.CurrentLevel != level) Thread.Sleep(1);
-        }
+        new FrameStepper(world).Until(() => manager.CurrentLevel == level, 600);
         Assert.Equal(level, manager.CurrentLevel);
     }
 

@@ -23,7 +23,7 @@ namespace Qor.Game.Tests.Frontend;
 sealed class TitleGame : IDisposable
 {
     public const int FrameLimit = 600;
-    public readonly string dataDir = Path.Combine(Path.GetTempPath(), "qor-title-" + Guid.NewGuid().ToString("N"));
+    public readonly TempFolder dataDir = new("qor-title");
     public readonly GameHost host;
     /// <summary>Every level change the manager started, in order.</summary>
     public readonly List<string> levelLoads = [];
@@ -86,20 +86,12 @@ sealed class TitleGame : IDisposable
         Frames(1);
     }
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) host.RunFrame();
-    }
+    public void Frames(int n) => new FrameStepper(host).Run(n);
 
     /// <summary>Steps until <paramref name="condition"/> holds; level loads read on a worker thread, so this waits for them too.</summary>
     public void Until(Func<bool> condition)
     {
-        for (var i = 0; i < FrameLimit && !condition(); i++)
-        {
-            host.RunFrame();
-            if (!condition()) Thread.Sleep(1);
-        }
-        Assert.True(condition(), $"still not so after {FrameLimit} frames");
+        Assert.True(new FrameStepper(host).Until(condition, FrameLimit), $"still not so after {FrameLimit} frames");
     }
 
     public void UntilLevel(string level) => Until(() => CurrentLevel == level);
@@ -115,7 +107,6 @@ sealed class TitleGame : IDisposable
     {
         host.Dispose();
         InProcessGame.ResetStatics();
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (IOException) { }
+        dataDir.Dispose();
     }
 }

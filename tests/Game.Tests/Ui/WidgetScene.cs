@@ -1,6 +1,5 @@
 using System.Numerics;
 using Qor.Engine.Content;
-using Qor.Engine.Core;
 using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
 using Qor.Engine.Scene;
@@ -29,8 +28,7 @@ sealed class WidgetScene : IDisposable
     public readonly UiSystem ui;
     public readonly GameObject root;
     public readonly CallbackJournal journal;
-    public readonly List<string> errors = [];
-    readonly Action<LogLevel, string> sink;
+    readonly CapturedLog log;
 
     public WidgetScene()
     {
@@ -41,16 +39,14 @@ sealed class WidgetScene : IDisposable
         root.AddComponent<UiRoot>();
         root.AddComponent<UiCamera>();
         journal = world.CreateObject("Journal").AddComponent<CallbackJournal>();
-        sink = (level, m) => { if (level == LogLevel.Error) errors.Add(m); };
-        Log.AddSink(sink);
+        log = new CapturedLog();
         QorUIButton.current = null;
         QorUIProgressBar.current = null;
     }
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) world.Step(Frame);
-    }
+    public string[] Errors => log.Errors;
+
+    public void Frames(int n) => new FrameStepper(world, Frame).Run(n);
 
     /// <summary>Screen pixel of a root-local UI point.</summary>
     public static Vector2 Screen(float x, float y) => new(960 + x, 540 - y);
@@ -66,7 +62,7 @@ sealed class WidgetScene : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(sink);
+        log.Dispose();
         QorUIButton.current = null;
         QorUIProgressBar.current = null;
     }
