@@ -24,27 +24,7 @@ public sealed class GameProcess : IDisposable
     public string DataDir => Path.Combine(Folder, "data");
 
     /// <summary>Copies the repository's content into this run's folder, plus the given test scenes into its scenes/; returns the copy's root for <c>--content</c>.</summary>
-    public string CopyContentWith(params string[] fixtureScenes) => CopyContent(Folder, fixtureScenes);
-
-    /// <summary>
-    /// Copies the repository's content into <paramref name="folder"/>/content, replacing an older copy there, plus
-    /// the given test scenes into its scenes/; returns the copy's root for <c>--content</c>.
-    /// </summary>
-    public static string CopyContent(string folder, params string[] fixtureScenes)
-    {
-        var source = Repository.Content;
-        var target = Path.Combine(folder, "content");
-        if (Directory.Exists(target)) Directory.Delete(target, recursive: true);
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        foreach (var scene in fixtureScenes)
-            File.Copy(scene, Path.Combine(target, "scenes", Path.GetFileName(scene)));
-        return target;
-    }
+    public string CopyContentWith(params string[] fixtureScenes) => ContentCopy.Into(Folder, fixtureScenes);
 
     /// <summary>A test scene of Game.Tests: <paramref name="parts"/> is its path below tests/Game.Tests.</summary>
     public static string Fixture(params string[] parts) => Path.Combine([Repository.Root, "tests", "Game.Tests", .. parts]);

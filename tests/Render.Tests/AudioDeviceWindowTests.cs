@@ -5,6 +5,7 @@ using Qor.Engine.Raylib;
 
 namespace Qor.Render.Tests;
 
+[Collection(WindowCollection.Name)]
 public class AudioDeviceWindowTests
 {
     [Fact]

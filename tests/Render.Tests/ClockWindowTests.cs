@@ -3,6 +3,7 @@ using Qor.Engine.Raylib;
 
 namespace Qor.Render.Tests;
 
+[Collection(WindowCollection.Name)]
 public class ClockWindowTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Qor.Render.Tests;
 
+[Collection(WindowCollection.Name)]
 public class HudWindowTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Qor.Engine.Render;
 
 namespace Qor.Render.Tests;
 
+[Collection(WindowCollection.Name)]
 public class MirroredSpriteWindowTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Qor.Engine.Skeleton;
 
 namespace Qor.Render.Tests;
 
+[Collection(WindowCollection.Name)]
 public class RigWindowTests
 {
     static readonly string ScreenshotFolder = Path.Combine(Path.GetDirectoryName(SpriteLibrary.FindContentRoot())!, "out", "screenshots");

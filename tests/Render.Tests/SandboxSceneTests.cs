@@ -3,6 +3,7 @@ using Qor.Engine.Hosting;
 
 namespace Qor.Render.Tests;
 
+[Collection(WindowCollection.Name)]
 public class SandboxSceneTests
 {
     [Fact]

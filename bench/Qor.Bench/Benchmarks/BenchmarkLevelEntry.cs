@@ -17,13 +17,13 @@ namespace Qor.Bench.Benchmarks;
 [MemoryDiagnoser]
 public class BenchmarkLevelEntry
 {
-    string root = "";
+    TempFolder root = null!;
     World world = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "qor-bench-level-" + Guid.NewGuid().ToString("N"));
+        root = new TempFolder("qor-bench-level");
         var content = SpriteLibrary.FindContentRoot();
         foreach (var folder in new[] { "rigs", "art/rigs", "art/sandbox" })
             foreach (var file in Directory.EnumerateFiles(Path.Combine(content, folder), "*", SearchOption.AllDirectories))
@@ -50,7 +50,7 @@ public class BenchmarkLevelEntry
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(root, recursive: true);
+    public void Cleanup() => root.Dispose();
 
     [Benchmark]
     public int EnterAndDraw()

@@ -10,14 +10,13 @@ namespace Qor.Bench.Persistence;
 [MemoryDiagnoser]
 public class BenchmarkSaveFrameImpact
 {
-    string folder = "";
+    TempFolder folder = null!;
     SaveDataForPC store = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "qor-bench-frame-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        folder = new TempFolder("qor-bench-frame");
         SaveDataForPC.PersistentDataPath = folder;
         store = new SaveDataForPC();
         store.LoadData();
@@ -31,7 +30,7 @@ public class BenchmarkSaveFrameImpact
     public void Cleanup()
     {
         store.WaitForWrites();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 
     [Benchmark(Baseline = true)]

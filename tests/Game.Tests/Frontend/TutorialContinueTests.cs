@@ -1,6 +1,7 @@
 
 namespace Qor.Game.Tests.Frontend;
 
+[Collection(nameof(TutorialContinueTests))]
 public class TutorialContinueTests
 {
     [Fact]

@@ -1,6 +1,7 @@
 
 namespace Qor.Game.Tests.Frontend;
 
+[Collection(nameof(VolumeRestartTests))]
 public class VolumeRestartTests
 {
     [Fact]

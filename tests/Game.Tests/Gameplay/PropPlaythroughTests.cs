@@ -2,6 +2,7 @@
 namespace Qor.Game.Tests.Gameplay;
 
 /// <summary>The real game, headless, on the repository's content plus a test room: a saw collected, selected on the HUD's bar and used on a hatch.</summary>
+[Collection(nameof(PropPlaythroughTests))]
 public class PropPlaythroughTests
 {
     const string CollectSelectAndUse = """
@@ -36,22 +37,8 @@ public class PropPlaythroughTests
     public void A_script_collects_a_prop_selects_it_on_the_bar_and_uses_it_on_its_spot()
     {
         using var game = new GameProcess();
-        var content = Path.Combine(game.Folder, "content");
-        CopyContent(content);
+        var content = game.CopyContentWith(GameProcess.Fixture("Gameplay", "Fixtures", "LevelPropFixture.yaml"));
         var (code, output) = game.Run(CollectSelectAndUse, "--content", content, "--level", "PropFixture");
         Assert.True(code == 0, output);
-    }
-
-    static void CopyContent(string target)
-    {
-        var source = Repository.Content;
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        File.Copy(Path.Combine(Repository.Root, "tests", "Game.Tests", "Gameplay", "Fixtures", "LevelPropFixture.yaml"),
-            Path.Combine(target, "scenes", "LevelPropFixture.yaml"));
     }
 }

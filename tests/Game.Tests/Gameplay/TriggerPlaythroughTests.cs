@@ -1,6 +1,7 @@
 
 namespace Qor.Game.Tests.Gameplay;
 
+[Collection(nameof(TriggerPlaythroughTests))]
 public class TriggerPlaythroughTests
 {
     const string RingThenWatch = """

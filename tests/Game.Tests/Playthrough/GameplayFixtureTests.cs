@@ -6,6 +6,7 @@ namespace Qor.Game.Tests.Playthrough;
 /// with Pim acting it out, the keeper's short talk in the speech bubble, and the level switch through the
 /// open door; a second visit shows only the end state.
 /// </summary>
+[Collection(nameof(GameplayFixtureTests))]
 public class GameplayFixtureTests
 {
     const string FirstVisit = """
@@ -79,7 +80,7 @@ public class GameplayFixtureTests
     public void A_script_plays_the_room_to_its_level_switch_and_a_second_visit_shows_the_end_state()
     {
         using var game = new GameProcess();
-        var content = game.CopyContentWith(Path.Combine(Repository.Root, "tests", "Game.Tests", "Playthrough", "Fixtures", "LevelGameplayFixture.yaml"));
+        var content = game.CopyContentWith(GameProcess.Fixture("Playthrough", "Fixtures", "LevelGameplayFixture.yaml"));
         var (code, output) = game.Run(FirstVisit, "--content", content, "--level", "GameplayFixture");
         Assert.True(code == 0, output);
         (code, output) = game.Run(SecondVisit, "--content", content, "--level", "GameplayFixture");

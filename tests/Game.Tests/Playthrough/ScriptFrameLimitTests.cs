@@ -1,5 +1,6 @@
 namespace Qor.Game.Tests.Playthrough;
 
+[Collection(nameof(ScriptFrameLimitTests))]
 public class ScriptFrameLimitTests
 {
     [Fact]

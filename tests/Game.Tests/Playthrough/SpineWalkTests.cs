@@ -2,6 +2,7 @@ using Qor.Testing.Game.Chapter;
 
 namespace Qor.Game.Tests.Playthrough;
 
+[Collection(nameof(SpineWalkTests))]
 public class SpineWalkTests
 {
     const string IntoTheRoomAndBack = """

@@ -2,6 +2,7 @@ using Qor.Engine.Hosting;
 
 namespace Qor.Render.Tests.Aids;
 
+[Collection(WindowCollection.Name)]
 public class GuideWindowTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Qor.Game.Ui;
 
 namespace Qor.Render.Tests.Frontend;
 
+[Collection(WindowCollection.Name)]
 public class TitleWindowTests
 {
     static readonly (byte R, byte G, byte B) Paper = (0xf6, 0xef, 0xe2);

@@ -18,7 +18,7 @@ public class SpeechBubbleWindowTests
         File.Delete(shot);
         using (var folder = new TempFolder("qor-bubble"))
         {
-            var content = GameProcess.CopyContent(folder, GameProcess.Fixture("Gameplay", "Fixtures", "LevelTalkFixture.yaml"));
+            var content = ContentCopy.Into(folder, GameProcess.Fixture("Gameplay", "Fixtures", "LevelTalkFixture.yaml"));
             var script = folder.File("talk.txt");
             File.WriteAllText(script, $"""
                 until level TalkFixture 600
