@@ -19,7 +19,7 @@ public class SceneLabelWindowTests
     [Fact]
     public void Localized_labels_show_every_offered_language_in_the_window()
     {
-        var folder = Path.Combine(Path.GetDirectoryName(SpriteLibrary.FindContentRoot())!, "out", "screenshots");
+        var folder = Repository.ScreenshotFolder;
         Directory.CreateDirectory(folder);
         var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
         var seen = new List<string>();
