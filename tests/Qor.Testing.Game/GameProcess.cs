@@ -42,7 +42,11 @@ public sealed class GameProcess : IDisposable
             "--script", scriptPath, "--frames", "20000", .. extra]);
     }
 
-    /// <summary>Runs Qor.App with just <paramref name="arguments"/>, ending it when it takes longer than <paramref name="patience"/>; returns the exit code and everything it wrote.</summary>
+    /// <summary>
+    /// Runs Qor.App with just <paramref name="arguments"/>, ending it when it takes longer than <paramref name="patience"/>;
+    /// returns the exit code and everything it wrote. A run with <c>--window</c> gets an X display of its own, so
+    /// window runs side by side do not share one server.
+    /// </summary>
     public static (int ExitCode, string Output) RunApp(TimeSpan patience, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -53,6 +57,8 @@ public sealed class GameProcess : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Qor.App.dll"));
         foreach (var a in arguments) start.ArgumentList.Add(a);
+        using var display = arguments.Contains("--window") ? new XvfbDisplay() : null;
+        if (display is not null) start.Environment["DISPLAY"] = display.Name;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
