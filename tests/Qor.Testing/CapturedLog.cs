@@ -3,20 +3,29 @@ using Qor.Engine.Core;
 namespace Qor.Testing;
 
 /// <summary>
-/// The log lines written while it is open, in order, for a test to check; stops hearing on dispose.
-/// It hears the whole process's log, so a test that reads it runs apart from others that log (see
-/// <see cref="TestCollections.ProcessLog"/>). This file is the only one that knows how lines are caught.
+/// The log lines written while it is open, in order, at the levels the log's sinks hear (Info and above by default),
+/// for a test to check; stops hearing on dispose. This file is the only one that knows how lines are caught.
 /// </summary>
 public sealed class CapturedLog : IDisposable
 {
     readonly List<(LogLevel Level, string Message)> entries = [];
     readonly Action<LogLevel, string> sink;
 
+    /// <summary>
+    /// The lines of the test's own flow. The log has no way yet to tell flows apart, so this hears the whole
+    /// process, as <see cref="OfProcess"/> does.
+    /// </summary>
     public CapturedLog()
     {
         sink = Add;
         Log.AddSink(sink);
     }
+
+    /// <summary>
+    /// Every line of the process, also those written on worker threads that do not carry the test's flow (the save
+    /// writer's); a test that reads them runs alone (see <see cref="TestCollections.ProcessLog"/>).
+    /// </summary>
+    public static CapturedLog OfProcess() => new();
 
     void Add(LogLevel level, string message)
     {
