@@ -35,18 +35,10 @@ public readonly struct FrameStepper
         for (var i = 0; i < frames; i++) Step();
     }
 
-    /// <summary>
-    /// Steps until <paramref name="condition"/> holds, at most <paramref name="limit"/> frames; whether it holds.
-    /// Between frames it gives worker threads (level loads read on one) a moment, so a load that takes longer
-    /// than a frame's work still ends within the limit.
-    /// </summary>
+    /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="limit"/> frames; whether it holds.</summary>
     public bool Until(Func<bool> condition, int limit)
     {
-        for (var i = 0; i < limit && !condition(); i++)
-        {
-            Step();
-            if (!condition()) Thread.Sleep(1);
-        }
+        for (var i = 0; i < limit && !condition(); i++) Step();
         return condition();
     }
 

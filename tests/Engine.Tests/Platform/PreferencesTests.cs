@@ -100,7 +100,7 @@ public class PreferencesTests
         File.WriteAllText(path, content);
         using var log = new CapturedLog();
         var prefs = new Preferences(path);
-        Assert.True(prefs.Count == 0, why);
+        Expect.Equal(0, prefs.Count, why);
         Assert.Equal(content, File.ReadAllText(path + ".broken"));
         Assert.False(File.Exists(path));
         Assert.Contains(log.Errors, l => l.Contains(path));

@@ -51,16 +51,12 @@ public sealed class UiSceneDataTests : IDisposable
         RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(content.Path));
         UiSystem.Of(world).Fonts.Add(UiFonts.DefaultPath, TestFonts.Shipped);
         using var log = new CapturedLog();
+        // Outside a frame the scene is read and built at once.
         world.Scenes.LoadScene("Menu");
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (world.FindPath("/Bell") is null && DateTime.UtcNow < deadline)
-        {
-            world.Step(1 / 60f);
-            Thread.Sleep(5);
-        }
+        Assert.NotNull(world.FindPath("/Bell"));
         world.Step(1 / 60f);
         var errors = Array.FindAll(log.AtLeast(Qor.Engine.Core.LogLevel.Warning), m => m.Contains("Menu"));
-        Assert.True(errors.Length == 0, string.Join("\n", errors));
+        Expect.Equal(0, errors.Length, string.Join("\n", errors));
 
         var root = world.FindPath("/UI Root")!;
         Assert.Equal(0.75f, root.GetComponent<UiRoot>()!.Scale);

@@ -37,7 +37,7 @@ public sealed class HintWindowTests
             expect active {Pages}/{hidden}
             expect inactive {Pages}/{shown}
             """);
-        Assert.True(solved == (game.unlocks.Count == 1), name);
+        Expect.Equal(solved ? 1 : 0, game.unlocks.Count, name);
     }
 
     [Fact]

@@ -103,10 +103,14 @@ sealed class ManagerFixture : IDisposable
 
     public void Frames(int n) => new FrameStepper(world).Run(n);
 
-    /// <summary>Steps until the pending level load has finished (it reads on a worker thread).</summary>
+    /// <summary>Steps until the pending level load has finished: it reads on a worker thread, which each frame waits out first.</summary>
     public void UntilLoaded(string level)
     {
-        new FrameStepper(world).Until(() => manager.CurrentLevel == level, 600);
+        for (var i = 0; i < 600 && manager.CurrentLevel != level; i++)
+        {
+            Waiting.For(world.Scenes.ReadsDone, $"the read of level {level}");
+            world.Step(1f / 60f);
+        }
         Assert.Equal(level, manager.CurrentLevel);
     }
 

@@ -88,7 +88,7 @@ sealed class TitleGame : IDisposable
 
     public void Frames(int n) => new FrameStepper(host).Run(n);
 
-    /// <summary>Steps until <paramref name="condition"/> holds; level loads read on a worker thread, so this waits for them too.</summary>
+    /// <summary>Steps until <paramref name="condition"/> holds; the headless host brings a level read on a worker thread to life in the frame that asked for it.</summary>
     public void Until(Func<bool> condition)
     {
         Assert.True(new FrameStepper(host).Until(condition, FrameLimit), $"still not so after {FrameLimit} frames");

@@ -39,6 +39,6 @@ public class PropPlaythroughTests
         using var game = new GameProcess();
         var content = game.CopyContentWith(GameProcess.Fixture("Gameplay", "Fixtures", "LevelPropFixture.yaml"));
         var (code, output) = game.Run(CollectSelectAndUse, "--content", content, "--level", "PropFixture");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 }

@@ -82,8 +82,8 @@ public class GameplayFixtureTests
         using var game = new GameProcess();
         var content = game.CopyContentWith(GameProcess.Fixture("Playthrough", "Fixtures", "LevelGameplayFixture.yaml"));
         var (code, output) = game.Run(FirstVisit, "--content", content, "--level", "GameplayFixture");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
         (code, output) = game.Run(SecondVisit, "--content", content, "--level", "GameplayFixture");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 }
