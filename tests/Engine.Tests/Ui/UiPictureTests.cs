@@ -83,23 +83,16 @@ public class UiPictureTests
     [Fact]
     public void A_texture_reads_a_png_from_the_content_folder()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "qor-ui-" + Guid.NewGuid().ToString("N"));
+        using var folder = new TempFolder("qor-ui");
         Directory.CreateDirectory(Path.Combine(folder, "photos"));
-        try
-        {
-            Png.Save(Path.Combine(folder, "photos", "tower.png"), new RgbaImage(6, 3, new Color(0, 0, 1)));
-            var world = new Qor.Engine.Scene.World();
-            RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(folder));
-            var scene = new UiScene(world, installRender: false);
-            var texture = scene.World.CreateObject("Photo", scene.RootObject.Transform).AddComponent<UiTexture>();
-            texture.TexturePath = "photos/tower.png";
-            texture.MakePixelPerfect();
-            Assert.Equal(new Vector2(6, 3), texture.Size);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Png.Save(Path.Combine(folder, "photos", "tower.png"), new RgbaImage(6, 3, new Color(0, 0, 1)));
+        var world = new Qor.Engine.Scene.World();
+        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(folder));
+        var scene = new UiScene(world, installRender: false);
+        var texture = scene.World.CreateObject("Photo", scene.RootObject.Transform).AddComponent<UiTexture>();
+        texture.TexturePath = "photos/tower.png";
+        texture.MakePixelPerfect();
+        Assert.Equal(new Vector2(6, 3), texture.Size);
     }
 
     [Fact]
