@@ -17,18 +17,13 @@ public static class Launcher
     public static int Run(LaunchOptions options)
     {
         var recent = new RecentLog(40);
-        Log.AddSink(recent.Add);
+        using var recentSink = Log.AddSink(recent.Add, "recent lines");
         Log.MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info;
-        Log.AddSink(static (level, message) => { if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}"); });
-        StreamWriter? logFile = null;
+        using var consoleSink = Log.AddSink(static (level, message) => { if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}"); }, "standard error");
+        FileLog? fileLog = null;
         try
         {
-            if (options.LogFile is not null)
-            {
-                logFile = new StreamWriter(options.LogFile, append: false) { AutoFlush = true };
-                var writer = logFile;
-                Log.AddSink((level, message) => { lock (writer) writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}"); });
-            }
+            if (options.LogFile is not null) fileLog = new FileLog(options.LogFile);
             if (options.ContentDir is not null && !Directory.Exists(options.ContentDir))
             {
                 Console.Error.WriteLine($"Qor.App: --content {options.ContentDir}: no such folder");
@@ -73,7 +68,7 @@ public static class Launcher
         }
         finally
         {
-            logFile?.Dispose();
+            fileLog?.Dispose();
         }
     }
 

@@ -3,39 +3,46 @@ using Qor.Engine.Core;
 namespace Qor.Testing;
 
 /// <summary>
-/// The log lines written while it is open, in order, at the levels the log's sinks hear (Info and above by default),
+/// The log lines written while it is open, in order, at the levels the log's sinks hear by default (Info and above),
 /// for a test to check; stops hearing on dispose. This file is the only one that knows how lines are caught.
 /// </summary>
 public sealed class CapturedLog : IDisposable
 {
-    readonly List<(LogLevel Level, string Message)> entries = [];
-    readonly Action<LogLevel, string> sink;
+    readonly LogCapture? flow;
+    readonly IDisposable? sink;
+    readonly List<(LogLevel Level, string Message)> heard = [];
 
     /// <summary>
-    /// The lines of the test's own flow. The log has no way yet to tell flows apart, so this hears the whole
-    /// process, as <see cref="OfProcess"/> does.
+    /// The lines of the test's own flow (and of the tasks and threads it starts), so tests side by side in one
+    /// process each see only their own.
     /// </summary>
-    public CapturedLog()
-    {
-        sink = Add;
-        Log.AddSink(sink);
-    }
+    public CapturedLog() => flow = LogCapture.Begin();
+
+    CapturedLog(string name) => sink = Log.AddSink(Add, name);
 
     /// <summary>
     /// Every line of the process, also those written on worker threads that do not carry the test's flow (the save
     /// writer's); a test that reads them runs alone (see <see cref="TestCollections.ProcessLog"/>).
     /// </summary>
-    public static CapturedLog OfProcess() => new();
+    public static CapturedLog OfProcess() => new("a test's capture of the whole log");
 
     void Add(LogLevel level, string message)
     {
-        lock (entries) entries.Add((level, message));
+        lock (heard) heard.Add((level, message));
     }
 
     /// <summary>Every line so far with its level.</summary>
     public (LogLevel Level, string Message)[] Entries
     {
-        get { lock (entries) return [.. entries]; }
+        get
+        {
+            if (flow is null) lock (heard) return [.. heard];
+            var lines = flow.Lines;
+            var kept = new List<(LogLevel, string)>(lines.Count);
+            foreach (var line in lines)
+                if (line.Level >= LogLevel.Info) kept.Add(line);
+            return [.. kept];
+        }
     }
 
     /// <summary>Every message so far.</summary>
@@ -51,5 +58,9 @@ public sealed class CapturedLog : IDisposable
 
     public string[] Warnings => Messages(LogLevel.Warning);
 
-    public void Dispose() => Log.RemoveSink(sink);
+    public void Dispose()
+    {
+        flow?.Dispose();
+        sink?.Dispose();
+    }
 }

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Qor.Engine.Audio;
-using Qor.Engine.Audio.Devices;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
 using Qor.Game.Gameplay;
@@ -23,8 +23,7 @@ public class BenchmarkPlayAudio
     {
         AudioSystem.ResetStatics();
         AudioSourceControll.ResetStatics();
-        world = new World();
-        AudioMixer.Install(world, new SilentAudioDevice());
+        world = HeadlessWorld.Create();
         var audio = new AudioSystem();
         for (var id = 0; id <= (int)AudioId.SelectProp; id++)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Qor.Engine.Content;
+using Qor.Engine.Hosting;
 using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
 using Qor.Engine.Scene;
@@ -38,7 +39,7 @@ public class BenchmarkTalkFrame
 
     static World Build(bool talk)
     {
-        var world = BenchWorlds.Headless();
+        var world = HeadlessWorld.Create();
         var camera = world.CreateObject("Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(0, 0, -10);

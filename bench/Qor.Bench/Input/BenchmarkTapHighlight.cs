@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Qor.Engine.Hosting;
 using Qor.Engine.Input;
-using Qor.Engine.Input.Devices;
 using Qor.Engine.Physics;
 using Qor.Engine.Scene;
 using Qor.Game.Input;
@@ -21,9 +21,9 @@ public class BenchmarkTapHighlight
     [GlobalSetup]
     public void Setup()
     {
-        world = BenchWorlds.HeadlessWithCamera();
-        var device = new HeadlessInputDevice();
-        InputService.Install(world, device);
+        var backend = new HeadlessBackend();
+        world = BenchWorlds.HeadlessWithCamera(backend);
+        var device = backend.Input;
         highlight = world.CreateObject("Manager").AddComponent<TapHighlight>();
         var level = world.CreateObject("LevelObject");
         for (var i = 0; i < 24; i++)

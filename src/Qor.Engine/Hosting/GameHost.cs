@@ -1,8 +1,5 @@
-using Qor.Engine.Audio;
 using Qor.Engine.Content;
 using Qor.Engine.Core;
-using Qor.Engine.Input;
-using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
 namespace Qor.Engine.Hosting;
@@ -25,12 +22,8 @@ public sealed class GameHost : IDisposable
         World = new World();
         World.Services.Set(this);
         Content = EngineResources.AddTo(ContentRoot.Locate(options.ContentDir));
-        World.Services.Set(Content);
         World.Scenes.AddSource(new YamlSceneSource(Content, ComponentTypeRegistry.FromLoadedAssemblies()));
-        World.Scenes.CompleteReadsInFrame = backend.IsHeadless;
-        InputService.Install(World, backend.Input);
-        AudioMixer.Install(World, backend.Audio);
-        RenderSystem.Install(World, backend.Renderer, new SpriteLibrary(Content.Directory));
+        BackendServices.Install(World, backend, Content);
     }
 
     public IBackend Backend { get; }

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Qor.Engine.Content;
-using Qor.Engine.Render;
-using Qor.Engine.Render.Devices;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Engine.Ui.Events;
@@ -22,7 +20,7 @@ sealed class GuideScene : IDisposable
 {
     public readonly PersistenceFixture persistence = new();
     // Drawn over the real content, so the text box lays its text out in the game's font.
-    public readonly InputScene input = new(OnContent());
+    public readonly InputScene input = new(HeadlessWorld.Create());
     public readonly GuideManager manager;
     public readonly GuideUI ui;
     public readonly GameObject hand;
@@ -55,13 +53,6 @@ sealed class GuideScene : IDisposable
     }
 
     public World World => input.world;
-
-    static World OnContent()
-    {
-        var world = new World();
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(ContentRoot.FindDirectory()));
-        return world;
-    }
 
     /// <summary>Gives the overlay its text box: a 900 px wrapping label over a background, fitted with 96 x 64 px to spare.</summary>
     public UiLabel TextBox()

@@ -1,5 +1,4 @@
-using Qor.Engine.Render;
-using Qor.Engine.Render.Devices;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Core;
@@ -28,7 +27,7 @@ sealed class CodeLevels : ISceneSource
 /// <summary>A world with a manager, two UI scenes, a modal and a plain window, and a dark layer.</summary>
 sealed class ManagerFixture : IDisposable
 {
-    public readonly World world = new();
+    public readonly World world = HeadlessWorld.Create(Path.GetTempPath());
     public readonly QorManager manager;
     public readonly List<string> journal = [];
     public readonly Dictionary<ScreenName, QorScreen> views = [];
@@ -37,7 +36,6 @@ sealed class ManagerFixture : IDisposable
     {
         QorManager.ResetStatics();
         GUIControl.Reset();
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(Path.GetTempPath()));
         world.Scenes.AddSource(new CodeLevels());
 
         var root = new GameObject("Manager");

@@ -1,3 +1,4 @@
+using Qor.Engine.Hosting;
 using Qor.Game.Core;
 using Qor.Game.Ui;
 
@@ -154,7 +155,7 @@ public class QorManagerModulesTests
     [Fact]
     public void Asking_for_the_music_already_playing_does_not_restart_it()
     {
-        var world = new Engine.Scene.World();
+        var world = HeadlessWorld.Create();
         var obj = world.CreateObject("Music");
         var source = obj.AddComponent<Engine.Audio.AudioSource>();
         var manager = new QorManager { bgmSource = source };

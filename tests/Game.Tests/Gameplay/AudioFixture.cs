@@ -1,5 +1,6 @@
 using Qor.Engine.Audio;
 using Qor.Engine.Audio.Devices;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Core;
@@ -15,15 +16,15 @@ namespace Qor.Game.Tests.Gameplay;
 sealed class AudioFixture : IDisposable
 {
     public readonly World world;
-    public readonly SilentAudioDevice device = new();
+    public readonly SilentAudioDevice device;
     public readonly AudioSystem audio;
     public readonly CapturedLog log;
 
     public AudioFixture(World? into = null, int gcFrameRate = 300)
     {
         ResetStatics();
-        world = into ?? new World();
-        AudioMixer.Install(world, device);
+        world = into ?? HeadlessWorld.Create();
+        device = (SilentAudioDevice)AudioMixer.Of(world).Device;
         UiSystem.Of(world).SoundVolume = 0.6f;
         log = new CapturedLog();
         audio = new AudioSystem { gcFrameRate = gcFrameRate };

@@ -1,3 +1,4 @@
+using Qor.Engine.Hosting;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
@@ -11,7 +12,7 @@ public sealed class SwitchEffectTests : IDisposable
 {
     // The controller's start reads the progress: from a folder of its own.
     readonly PersistenceFixture save = new();
-    readonly World world = new();
+    readonly World world = HeadlessWorld.Create();
     readonly CameraFade fade;
     readonly ObjectControl control;
     readonly Camera camera;

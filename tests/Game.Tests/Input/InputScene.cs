@@ -1,9 +1,9 @@
 using System.Numerics;
+using Qor.Engine.Hosting;
 using Qor.Engine.Input;
 using Qor.Engine.Input.Gestures;
 using Qor.Engine.Physics;
 using Qor.Engine.Render;
-using Qor.Engine.Render.Devices;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Engine.Ui.Events;
@@ -26,9 +26,7 @@ sealed class InputScene : IDisposable
     public InputScene(World? world = null)
     {
         QorDragInput.ResetStatics();
-        this.world = world ?? new World();
-        if (this.world.Services.Find<RenderSystem>() is null)
-            RenderSystem.Install(this.world, new HeadlessRenderDevice(), new SpriteLibrary(Path.GetTempPath()));
+        this.world = world ?? HeadlessWorld.Create(Path.GetTempPath());
         var cam = this.world.CreateObject("Camera");
         cam.Tag = Camera.MainCameraTag;
         cam.Transform.Position = new Vector3(0, 0, -10);

@@ -1,6 +1,4 @@
-using Qor.Engine.Content;
-using Qor.Engine.Render;
-using Qor.Engine.Render.Devices;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Config;
@@ -14,7 +12,7 @@ namespace Qor.Game.Tests.Ui;
 sealed class AlertFixture : IDisposable
 {
     public const float Frame = 1f / 60;
-    public readonly World world = new();
+    public readonly World world = HeadlessWorld.Create();
     public readonly ConfigFixture config = new();
     public readonly AlertWindow alert = new() { screenName = ScreenName.Alert };
     public readonly UiLabel label;
@@ -27,7 +25,6 @@ sealed class AlertFixture : IDisposable
         MessageBoard.ResetInstance();
         ConfigTables.loadText = ContentTables.Load;
         ConfigManager.Init(LanguageId.English);
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(ContentRoot.FindDirectory()));
 
         var root = new GameObject("Manager");
         uiRoot = new GameObject("UI");

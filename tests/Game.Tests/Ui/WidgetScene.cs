@@ -1,7 +1,5 @@
 using System.Numerics;
-using Qor.Engine.Content;
-using Qor.Engine.Render;
-using Qor.Engine.Render.Devices;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Ui;
@@ -24,7 +22,7 @@ sealed class CallbackJournal : Component
 sealed class WidgetScene : IDisposable
 {
     public const float Frame = 1f / 60;
-    public readonly World world = new();
+    public readonly World world = HeadlessWorld.Create();
     public readonly UiSystem ui;
     public readonly GameObject root;
     public readonly CallbackJournal journal;
@@ -32,7 +30,6 @@ sealed class WidgetScene : IDisposable
 
     public WidgetScene()
     {
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(ContentRoot.FindDirectory()));
         ui = UiSystem.Of(world);
         ui.ReadsInput = false;
         root = world.CreateObject("UI");
