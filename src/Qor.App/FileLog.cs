@@ -3,15 +3,15 @@ using Qor.Engine.Core;
 namespace Qor.App;
 
 /// <summary>The <c>--log</c> file: a sink writing time-stamped lines, removed from the log before the file closes.</summary>
-public sealed class FileLog : IDisposable
+sealed class FileLog : IDisposable
 {
     readonly StreamWriter writer;
     readonly IDisposable sink;
 
-    public FileLog(string path)
+    public FileLog(string path, RunLog log)
     {
         writer = new StreamWriter(path, append: false) { AutoFlush = true };
-        sink = Log.AddSink(Write, $"--log {path}");
+        sink = log.AddSink(Write, $"--log {path}");
     }
 
     // The log hands lines to its sinks one at a time, so the writer needs no lock.

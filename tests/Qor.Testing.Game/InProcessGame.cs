@@ -1,50 +1,31 @@
 using Qor.App;
 using Qor.Engine.Hosting;
-using Qor.Game.Core;
 
 namespace Qor.Testing.Game;
 
 /// <summary>
-/// The real game run headless inside the test process, so a test can reach the game's static state while a
-/// script drives it. Every class-wide piece of the game is reset before and after the run.
+/// The real game run headless inside the test process through <see cref="Launcher.Run"/>, in a data folder of its
+/// own; each run boots a game session of its own, which ends with the run. A test reaches the game's state from
+/// <c>booted</c> (before the first frame) and <c>quitting</c> (after the last), both inside the run's session.
 /// </summary>
 public sealed class InProcessGame : IDisposable
 {
     readonly TempFolder folder = new("qor-inproc");
 
-    public InProcessGame()
-    {
-        ResetStatics();
-    }
+    public string DataDir => folder.File("data");
 
     /// <summary>Runs <paramref name="script"/> to its end (at most <paramref name="frames"/> frames); the exit code and what the game wrote to standard error.</summary>
     public (int ExitCode, string Output) Run(string script, long frames = 1200) => Run(script, new LaunchOptions { Frames = frames });
 
     /// <summary>Runs <paramref name="script"/> with the options of <paramref name="extra"/> (a content folder, a start level); headless, in this run's data folder.</summary>
-    public (int ExitCode, string Output) Run(string script, LaunchOptions extra)
+    public (int ExitCode, string Output) Run(string script, LaunchOptions extra, Action<GameHost>? booted = null)
     {
-        var file = folder.File("script.txt");
+        var file = folder.File("script-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(file, script);
-        var saved = Console.Error;
         var output = new StringWriter();
-        Console.SetError(output);
-        try
-        {
-            var code = Launcher.Run(extra with { Headless = true, Script = file, DataDir = folder.File("data") });
-            return (code, output.ToString());
-        }
-        finally
-        {
-            Console.SetError(saved);
-        }
+        var code = Launcher.Run(extra with { Headless = true, Script = file, DataDir = DataDir }, output, booted);
+        return (code, output.ToString());
     }
 
-    public void Dispose()
-    {
-        ResetStatics();
-        folder.Dispose();
-    }
-
-    /// <summary>Every class-wide piece of the game back to a fresh run.</summary>
-    public static void ResetStatics() => GameStatics.Reset();
+    public void Dispose() => folder.Dispose();
 }

@@ -12,7 +12,7 @@ public class AudioDeviceWindowTests
     public void Sounds_play_through_raylib_or_silently_without_a_sound_card_and_end_on_time()
     {
         using var log = new CapturedLog();
-        var options = new LaunchOptions { WindowWidth = 640, WindowHeight = 360 };
+        var options = new HostOptions { WindowWidth = 640, WindowHeight = 360 };
             using var backend = new RaylibBackend(options);
             using var host = new GameHost(backend, options);
             var tone = new float[22050 / 4];

@@ -31,7 +31,7 @@ public class EffectsWindowTests
     {
         var shot = Path.Combine(Repository.ScreenshotFolder, "effects-blur.png");
         File.Delete(shot);
-        var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         using (var backend = new RaylibBackend(options))
         using (var host = new GameHost(backend, options))
         {
@@ -57,7 +57,7 @@ public class EffectsWindowTests
     {
         var shot = Path.Combine(Repository.ScreenshotFolder, "effects-twirl.png");
         File.Delete(shot);
-        var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         using (var backend = new RaylibBackend(options))
         using (var host = new GameHost(backend, options))
         {

@@ -16,13 +16,13 @@ public class BenchmarkPlayAudio
 {
     static readonly AudioId[] burst = [AudioId.CollectProp, AudioId.SelectProp, AudioId.H2DoorOpen, AudioId.Talk];
     World world = null!;
+    GameSession session = null!;
     int frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        AudioSystem.ResetStatics();
-        AudioSourceControll.ResetStatics();
+        session = GameSession.Begin();
         world = HeadlessWorld.Create();
         var audio = new AudioSystem();
         for (var id = 0; id <= (int)AudioId.SelectProp; id++)
@@ -39,8 +39,8 @@ public class BenchmarkPlayAudio
     [GlobalCleanup]
     public void Cleanup()
     {
-        AudioSystem.ResetStatics();
-        AudioSourceControll.ResetStatics();
+        world.DestroyAll();
+        session.Dispose();
     }
 
     [Benchmark]

@@ -31,6 +31,8 @@ public class BenchmarkTalkFrame
     [GlobalSetup]
     public void Setup()
     {
+        // The game's components keep their state in a session: one for the whole run of the benchmark.
+        GameSession.Begin();
         ConfigManager.UseContent(new ContentRoot(SpriteLibrary.FindContentRoot()));
         ConfigManager.Init(LanguageId.English);
         talking = Build(talk: true);

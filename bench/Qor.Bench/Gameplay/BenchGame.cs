@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Platform;
-using Qor.Game.Config;
 using Qor.Game.Core;
 
 namespace Qor.Bench.Gameplay;
@@ -31,10 +30,8 @@ sealed class BenchGame : IDisposable
         Log.AddSink(static (level, message) => { if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}"); });
         var content = ContentCopy.Into(folder);
         File.WriteAllText(Path.Combine(content, "scenes", "Level" + BenchLevelScene.Level + ".yaml"), BenchLevelScene.Yaml());
-        host = new GameHost(backend, new LaunchOptions { Headless = backend.IsHeadless, ContentDir = content, DataDir = Path.Combine(folder, "data") });
-        PlatformServices.Install(host, Info);
-        ConfigManager.Attach(host);
-        GameSetup.Install(host);
+        host = new GameHost(backend, new HostOptions { Headless = backend.IsHeadless, ContentDir = content, DataDir = Path.Combine(folder, "data") });
+        GameBoot.Start(host, Info, new GameOptions());
         host.World.Scenes.LoadScene("MainScene");
         for (var i = 0; i < BootFrames && !QorManager.Inited; i++) host.RunFrame();
         if (!QorManager.Inited) throw new InvalidOperationException($"the manager did not initialise within {BootFrames} frames");

@@ -4,6 +4,7 @@ using Qor.Engine.Hosting;
 using Qor.Engine.Input;
 using Qor.Engine.Physics;
 using Qor.Engine.Scene;
+using Qor.Game.Core;
 using Qor.Game.Input;
 
 namespace Qor.Bench.Input;
@@ -21,6 +22,8 @@ public class BenchmarkTapHighlight
     [GlobalSetup]
     public void Setup()
     {
+        // The game's components keep their state in a session: one for the whole run of the benchmark.
+        GameSession.Begin();
         var backend = new HeadlessBackend();
         world = BenchWorlds.HeadlessWithCamera(backend);
         var device = backend.Input;

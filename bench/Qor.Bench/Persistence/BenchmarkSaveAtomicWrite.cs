@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Qor.Engine.Platform;
+using Qor.Game.Core;
 using Qor.Game.Persistence;
 
 namespace Qor.Bench.Persistence;
@@ -15,6 +16,8 @@ public class BenchmarkSaveAtomicWrite
     [GlobalSetup]
     public void Setup()
     {
+        // The game's components keep their state in a session: one for the whole run of the benchmark.
+        GameSession.Begin();
         folder = new TempFolder("qor-bench-save");
         target = Path.Combine(folder, "savedata_beta2.sav");
         bytes = BaseSaveData.DictionaryToBytes(SaveSamples.OfSize(20_000), 20480);

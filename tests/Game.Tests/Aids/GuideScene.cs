@@ -1,3 +1,4 @@
+using Qor.Game.Tests.Core;
 using System.Numerics;
 using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
@@ -28,8 +29,7 @@ sealed class GuideScene : IDisposable
 
     public GuideScene()
     {
-        GuideManager.ResetStatics();
-        ConfigManager.Reset();
+        TestSession.Ensure();
         PersistenceFixture.Load();
         var guide = World.CreateObject("Guide", input.uiRoot.Transform);
         guide.SetActive(false);
@@ -134,9 +134,7 @@ sealed class GuideScene : IDisposable
 
     public void Dispose()
     {
-        GuideManager.ResetStatics();
         input.Dispose();
         persistence.Dispose();
-        ConfigManager.Reset();
     }
 }

@@ -1,4 +1,6 @@
 using Qor.Game.Config;
+using Qor.Game.Core;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Config;
 
@@ -20,7 +22,7 @@ sealed class ConfigFixture : IDisposable
 
     public ConfigFixture()
     {
-        ConfigManager.Reset();
+        TestSession.Ensure();
         ConfigTables.loadText = path => assets.GetValueOrDefault(path);
         log = new CapturedLog();
     }
@@ -28,10 +30,17 @@ sealed class ConfigFixture : IDisposable
     public string[] Errors => log.Errors;
     public string[] Warnings => log.Warnings;
 
+    /// <summary>The next <see cref="ConfigManager.Init()"/> reads the tables again, as a new run would, after a test changed <see cref="assets"/>.</summary>
+    public void ReadTablesAgain()
+    {
+        var tables = GameSession.Current.Config;
+        tables.inited = false;
+        tables.isLanguageCfgInit = false;
+    }
+
     public void Dispose()
     {
         log.Dispose();
         ConfigTables.loadText = static _ => null;
-        ConfigManager.Reset();
     }
 }

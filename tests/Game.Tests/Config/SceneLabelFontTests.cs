@@ -37,7 +37,6 @@ public sealed class SceneLabelFontTests : IDisposable
 
     public void Dispose()
     {
-        ObjectControl.ResetStatics();
         config.Dispose();
         persistence.Dispose();
         folder.Dispose();

@@ -34,8 +34,7 @@ sealed class ManagerFixture : IDisposable
 
     public ManagerFixture(bool withDarkLayer = true)
     {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
+        TestSession.Ensure();
         world.Scenes.AddSource(new CodeLevels());
 
         var root = new GameObject("Manager");
@@ -114,9 +113,6 @@ sealed class ManagerFixture : IDisposable
 
     public DarkModal Dark => manager.DarkModalLayer!;
 
-    public void Dispose()
-    {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
-    }
+    /// <summary>Tears the world down, as the host does at the end of a run: every disable hook runs.</summary>
+    public void Dispose() => world.DestroyAll();
 }

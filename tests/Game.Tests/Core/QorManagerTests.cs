@@ -134,8 +134,7 @@ public class QorManagerModulesTests
     [Fact]
     public void Modules_initialise_in_array_order_after_the_inited_event()
     {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
+        TestSession.Ensure();
         var world = new Engine.Scene.World();
         var journal = new List<string>();
         var root = new Engine.Scene.GameObject("Manager");
@@ -144,12 +143,12 @@ public class QorManagerModulesTests
         gesture.SetActive(false);
         var modules = new[] { "third", "first", "second" }.Select(l => new OrderedModule { label = l, journal = journal }).ToArray();
         foreach (var m in modules) root.AddComponent(m);
-        QorManager.On_InitedHandle += () => journal.Add("inited");
+        Action inited = () => journal.Add("inited");
+        QorManager.On_InitedHandle += inited;
         root.AddComponent(new QorManager { gestureTemplate = gesture, extraModules = [modules[1], null, modules[2], modules[0]] });
         world.Add(root);
         Assert.Equal(["inited", "first", "second", "third"], journal);
-        QorManager.ResetStatics();
-        GUIControl.Reset();
+        QorManager.On_InitedHandle -= inited;
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Core;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Gameplay;
 
@@ -22,7 +23,7 @@ sealed class AudioFixture : IDisposable
 
     public AudioFixture(World? into = null, int gcFrameRate = 300)
     {
-        ResetStatics();
+        TestSession.Ensure();
         world = into ?? HeadlessWorld.Create();
         device = (SilentAudioDevice)AudioMixer.Of(world).Device;
         UiSystem.Of(world).SoundVolume = 0.6f;
@@ -49,16 +50,8 @@ sealed class AudioFixture : IDisposable
 
     public string[] Warnings() => log.Warnings;
 
-    public static void ResetStatics()
-    {
-        AudioSystem.ResetStatics();
-        AudioSourceControll.ResetStatics();
-        QorTool.ResetMusicVolume();
-    }
-
     public void Dispose()
     {
         log.Dispose();
-        ResetStatics();
     }
 }

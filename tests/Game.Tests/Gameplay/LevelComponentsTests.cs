@@ -1,6 +1,7 @@
 using Qor.Engine.Scene;
 using Qor.Game.Core;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Gameplay;
 
@@ -18,16 +19,13 @@ public sealed class LevelComponentsTests : IDisposable
 
     public LevelComponentsTests()
     {
-        QorManager.ResetStatics();
-        EffectManager.Reset();
+        TestSession.Ensure();
         log = new CapturedLog();
     }
 
     public void Dispose()
     {
         log.Dispose();
-        QorManager.ResetStatics();
-        EffectManager.Reset();
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Engine.Ui;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 using Qor.Game.Tests.Persistence;
 
 namespace Qor.Game.Tests.Gameplay;
@@ -20,8 +21,7 @@ public sealed class SwitchEffectTests : IDisposable
 
     public SwitchEffectTests()
     {
-        EffectManager.Reset();
-        ObjectControl.ResetStatics();
+        TestSession.Ensure();
         var layer = new GameObject("Fade");
         layer.AddComponent(new UiPanel());
         var alpha = (AlphaTween)layer.AddComponent(new AlphaTween { Enabled = false });
@@ -40,8 +40,6 @@ public sealed class SwitchEffectTests : IDisposable
 
     public void Dispose()
     {
-        EffectManager.Reset();
-        ObjectControl.ResetStatics();
         save.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using Qor.Game.Tests.Core;
 using System.Numerics;
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
@@ -30,7 +31,7 @@ sealed class TalkScene : IDisposable
 
     public TalkScene(bool withBubble = true)
     {
-        DialogUI.ResetInstance();
+        TestSession.Ensure();
         PersistenceFixture.Load();
         config.assets["Config/dialog_en"] = $"id,dialog\n8001,Morning.\n8002,The wind is chatty.\n8003,{LongLine}\n8101,Ouch.\n";
         ConfigManager.Init(LanguageId.English);
@@ -113,7 +114,6 @@ sealed class TalkScene : IDisposable
     public void Dispose()
     {
         input.Dispose();
-        DialogUI.ResetInstance();
         config.Dispose();
         persistence.Dispose();
     }

@@ -4,6 +4,7 @@ using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Tests.Config;
+using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Ui;
@@ -20,9 +21,7 @@ sealed class AlertFixture : IDisposable
 
     public AlertFixture(bool startManager = true)
     {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
-        MessageBoard.ResetInstance();
+        TestSession.Ensure();
         ConfigTables.loadText = ContentTables.Load;
         ConfigManager.Init(LanguageId.English);
 
@@ -55,9 +54,6 @@ sealed class AlertFixture : IDisposable
 
     public void Dispose()
     {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
-        MessageBoard.ResetInstance();
         config.Dispose();
     }
 }

@@ -1,5 +1,6 @@
 using Qor.Engine.Scene;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Ui;
@@ -39,7 +40,7 @@ public sealed class ScreenStackTests : IDisposable
 
     public ScreenStackTests()
     {
-        GUIControl.Reset();
+        TestSession.Ensure();
         foreach (var name in new[] { ScreenName.Alert, ScreenName.Hint, ScreenName.Notebook })
             windows[name] = Make(new JournalWindow { screenName = name, journal = journal, model = name != ScreenName.Notebook });
         foreach (var name in new[] { ScreenName.Menu, ScreenName.Game })
@@ -58,7 +59,6 @@ public sealed class ScreenStackTests : IDisposable
 
     public void Dispose()
     {
-        GUIControl.Reset();
         log.Dispose();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
+using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Ui;
@@ -30,6 +31,7 @@ sealed class WidgetScene : IDisposable
 
     public WidgetScene()
     {
+        TestSession.Ensure();
         ui = UiSystem.Of(world);
         ui.ReadsInput = false;
         root = world.CreateObject("UI");
@@ -37,8 +39,6 @@ sealed class WidgetScene : IDisposable
         root.AddComponent<UiCamera>();
         journal = world.CreateObject("Journal").AddComponent<CallbackJournal>();
         log = new CapturedLog();
-        QorUIButton.current = null;
-        QorUIProgressBar.current = null;
     }
 
     public string[] Errors => log.Errors;
