@@ -2,7 +2,6 @@
 namespace Qor.Game.Tests.Aids;
 
 /// <summary>The real game, headless, in the teaching level with its tutorial running: every step passed by real taps, then out through the door.</summary>
-[Collection(nameof(TeachPlaythroughTests))]
 public class TeachPlaythroughTests
 {
     const string Hand = "/Manager/UI/Guide/Panel/Hand/TapArea";

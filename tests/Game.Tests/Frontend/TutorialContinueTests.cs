@@ -1,7 +1,6 @@
 
 namespace Qor.Game.Tests.Frontend;
 
-[Collection(nameof(TutorialContinueTests))]
 public class TutorialContinueTests
 {
     [Fact]

@@ -1,7 +1,6 @@
 
 namespace Qor.Game.Tests.Frontend;
 
-[Collection(nameof(VolumeRestartTests))]
 public class VolumeRestartTests
 {
     [Fact]

@@ -9,7 +9,6 @@ namespace Qor.Game.Tests.Gameplay;
 /// with a line and change nothing, and the strange key opens the lid onto the panel; in a second playthrough
 /// the stones open the machine's inner door.
 /// </summary>
-[Collection(nameof(AtticPlaythroughTests))]
 public class AtticPlaythroughTests
 {
     [Fact]

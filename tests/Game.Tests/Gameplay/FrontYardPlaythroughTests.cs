@@ -7,7 +7,6 @@ namespace Qor.Game.Tests.Gameplay;
 /// ferry ticket inside, the saw in the shed, the signpost's paths that lead into chapters still ahead, and a
 /// later visit that finds the yard as the player left it.
 /// </summary>
-[Collection(nameof(FrontYardPlaythroughTests))]
 public class FrontYardPlaythroughTests
 {
     const string Slot = "tap 1700 940";

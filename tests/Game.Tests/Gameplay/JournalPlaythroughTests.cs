@@ -7,7 +7,6 @@ namespace Qor.Game.Tests.Gameplay;
 /// page turns, the blank pencil page, the rubbing with the pencil that brings out the panel pattern and the
 /// mansion sketch, and what a later visit shows.
 /// </summary>
-[Collection(nameof(JournalPlaythroughTests))]
 public class JournalPlaythroughTests
 {
     // The arrows and the inventory slot, in design pixels.

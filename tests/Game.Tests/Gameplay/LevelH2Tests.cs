@@ -6,7 +6,6 @@ namespace Qor.Game.Tests.Gameplay;
 /// The hall in the real game, headless: Grandma's three talks and the key she names, the Saw on the
 /// cellar planks and the Shovel under them, and Grandpa's stair gate before and after its lock is solved.
 /// </summary>
-[Collection(nameof(LevelH2Tests))]
 public class LevelH2Tests
 {
     const string FirstTalk = """

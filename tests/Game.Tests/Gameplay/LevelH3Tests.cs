@@ -6,7 +6,6 @@ namespace Qor.Game.Tests.Gameplay;
 /// opens and gives the Match, the Pencil lies on the desk, the decor answers taps, and the door leads to
 /// the hall; the save holds both props afterwards.
 /// </summary>
-[Collection(nameof(LevelH3Tests))]
 public class LevelH3Tests
 {
     const string Bedroom = """

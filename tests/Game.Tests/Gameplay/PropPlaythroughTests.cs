@@ -2,7 +2,6 @@
 namespace Qor.Game.Tests.Gameplay;
 
 /// <summary>The real game, headless, on the repository's content plus a test room: a saw collected, selected on the HUD's bar and used on a hatch.</summary>
-[Collection(nameof(PropPlaythroughTests))]
 public class PropPlaythroughTests
 {
     const string CollectSelectAndUse = """

@@ -1,7 +1,6 @@
 
 namespace Qor.Game.Tests.Gameplay;
 
-[Collection(nameof(TalkPlaythroughTests))]
 public class TalkPlaythroughTests
 {
     // Pim's talk1 lasts 1.6 s and talk2 1.4 s; his first line lingers 1 + 4 s, the others 4 s.

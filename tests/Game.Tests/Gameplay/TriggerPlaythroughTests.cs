@@ -1,7 +1,6 @@
 
 namespace Qor.Game.Tests.Gameplay;
 
-[Collection(nameof(TriggerPlaythroughTests))]
 public class TriggerPlaythroughTests
 {
     const string RingThenWatch = """

@@ -2,7 +2,6 @@
 namespace Qor.Game.Tests.Input;
 
 /// <summary>The real game, headless, on the repository's content plus a test room: a script presses a click area and a button and carries a piece to its drop area.</summary>
-[Collection(nameof(TouchPlaythroughTests))]
 public class TouchPlaythroughTests
 {
     const string CarryTheKeyThenRingTheBell = """

@@ -6,7 +6,6 @@ namespace Qor.Game.Tests.Playthrough;
 /// with Pim acting it out, the keeper's short talk in the speech bubble, and the level switch through the
 /// open door; a second visit shows only the end state.
 /// </summary>
-[Collection(nameof(GameplayFixtureTests))]
 public class GameplayFixtureTests
 {
     const string FirstVisit = """

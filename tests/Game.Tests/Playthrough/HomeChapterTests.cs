@@ -9,7 +9,6 @@ namespace Qor.Game.Tests.Playthrough;
 /// Every step that starts in a level also runs alone from it, on the save the chapter has by then: the state a
 /// player who continues into that level brings.
 /// </summary>
-[Collection(nameof(HomeChapterTests))]
 public class HomeChapterTests
 {
     const string Frames = "60000";

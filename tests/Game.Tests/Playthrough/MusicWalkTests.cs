@@ -2,7 +2,6 @@ using Qor.Testing.Game.Chapter;
 
 namespace Qor.Game.Tests.Playthrough;
 
-[Collection(nameof(MusicWalkTests))]
 public class MusicWalkTests
 {
     [Fact]

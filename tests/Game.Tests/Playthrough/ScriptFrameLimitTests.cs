@@ -1,6 +1,5 @@
 namespace Qor.Game.Tests.Playthrough;
 
-[Collection(nameof(ScriptFrameLimitTests))]
 public class ScriptFrameLimitTests
 {
     [Fact]

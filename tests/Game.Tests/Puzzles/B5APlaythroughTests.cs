@@ -13,7 +13,6 @@ namespace Qor.Game.Tests.Puzzles;
 /// The script drags a gap and one row, resets, then plays the solver's shortest solution as real drags from the
 /// pieces' cells, and checks the flag in the save and the door's attempt to leave for the lamp room.
 /// </summary>
-[Collection(nameof(B5APlaythroughTests))]
 public class B5APlaythroughTests
 {
     const string ResetTap = "tap 1780 290";

@@ -13,7 +13,6 @@ namespace Qor.Game.Tests.Puzzles;
 /// all through real taps at the nodes' places, and checks each token's arrival, the flag in the save and the
 /// return to the hall.
 /// </summary>
-[Collection(nameof(H2APlaythroughTests))]
 public class H2APlaythroughTests
 {
     static readonly string[] Groups = ["Wheel", "Ladder", "Lattice"];
