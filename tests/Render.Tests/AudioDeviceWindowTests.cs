@@ -5,7 +5,7 @@ using Qor.Engine.Raylib;
 
 namespace Qor.Render.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class AudioDeviceWindowTests
 {
     [Fact]

@@ -3,7 +3,7 @@ using Qor.Engine.Raylib;
 
 namespace Qor.Render.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class ClockWindowTests
 {
     [Fact]

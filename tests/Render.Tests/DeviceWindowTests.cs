@@ -4,7 +4,7 @@ using Qor.Engine.Render;
 
 namespace Qor.Render.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class DeviceWindowTests
 {
     // One window for every check: opening a window costs far more than reading a pixel.

@@ -4,7 +4,7 @@ using Qor.Engine.Render;
 
 namespace Qor.Render.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class EffectsWindowTests
 {
     /// <summary>Draws a red rectangle after the cameras, as a UI would.</summary>

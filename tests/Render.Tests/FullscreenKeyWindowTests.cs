@@ -8,7 +8,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Qor.Render.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class FullscreenKeyWindowTests
 {
     static readonly ApplicationInfo info = new("test.qor.window", "Window test", "1.0", "qor-window-test");

@@ -1,6 +1,6 @@
 namespace Qor.Render.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class HudWindowTests
 {
     [Fact]

@@ -6,7 +6,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Qor.Render.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class InputDeviceWindowTests
 {
     /// <summary>

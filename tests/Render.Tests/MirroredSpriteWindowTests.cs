@@ -5,7 +5,7 @@ using Qor.Engine.Render;
 
 namespace Qor.Render.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class MirroredSpriteWindowTests
 {
     [Fact]

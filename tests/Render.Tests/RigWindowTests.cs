@@ -7,7 +7,7 @@ using Qor.Engine.Skeleton;
 
 namespace Qor.Render.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class RigWindowTests
 {
     static readonly (byte, byte, byte) Paper = (0xF6, 0xEF, 0xE2);

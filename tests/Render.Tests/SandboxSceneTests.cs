@@ -3,7 +3,7 @@ using Qor.Engine.Hosting;
 
 namespace Qor.Render.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class SandboxSceneTests
 {
     [Fact]

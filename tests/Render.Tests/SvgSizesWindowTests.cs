@@ -5,7 +5,7 @@ using Qor.Engine.Render;
 
 namespace Qor.Render.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class SvgSizesWindowTests
 {
     static readonly (byte, byte, byte) BellRing = (0xff, 0xf6, 0xe6), Wall = (0xf3, 0xd9, 0xb1);

@@ -7,7 +7,7 @@ using Qor.Engine.Ui;
 
 namespace Qor.Render.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class TweenWindowTests
 {
     static readonly (byte, byte, byte) Blue = (0x4C, 0x7B, 0xD9);

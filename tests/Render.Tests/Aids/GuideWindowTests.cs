@@ -2,7 +2,7 @@ using Qor.Engine.Hosting;
 
 namespace Qor.Render.Tests.Aids;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class GuideWindowTests
 {
     [Fact]

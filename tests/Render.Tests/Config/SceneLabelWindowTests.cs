@@ -10,7 +10,7 @@ using Qor.Game.Core;
 
 namespace Qor.Render.Tests.Config;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class SceneLabelWindowTests
 {
     static readonly (byte R, byte G, byte B) CardColor = (0x2e, 0x2a, 0x3b);

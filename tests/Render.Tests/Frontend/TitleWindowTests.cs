@@ -4,7 +4,7 @@ using Qor.Game.Ui;
 
 namespace Qor.Render.Tests.Frontend;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class TitleWindowTests(LanguagePrints prints) : IClassFixture<LanguagePrints>
 {
     static readonly (byte R, byte G, byte B) Paper = (0xf6, 0xef, 0xe2);

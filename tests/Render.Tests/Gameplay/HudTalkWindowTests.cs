@@ -4,7 +4,7 @@ using Qor.Game.Persistence;
 namespace Qor.Render.Tests.Gameplay;
 
 /// <summary>The level HUD in a real window over the gameplay test room: the bar holding the collected saw while the keeper's line is open in the speech bubble.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class HudTalkWindowTests
 {
     [Fact]

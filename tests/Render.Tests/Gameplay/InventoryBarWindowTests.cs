@@ -4,7 +4,7 @@ using Qor.Game.Ui;
 
 namespace Qor.Render.Tests.Gameplay;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class InventoryBarWindowTests
 {
     [Fact]

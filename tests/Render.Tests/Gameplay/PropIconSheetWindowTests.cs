@@ -11,7 +11,7 @@ namespace Qor.Render.Tests.Gameplay;
 /// Every prop's icon on one sheet, at the size the hint strip shows it large and at the inventory bar's 96 pixels,
 /// so an icon that is missing, fails to draw or spills over its paper disc shows up here and in out/screenshots/.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class PropIconSheetWindowTests
 {
     const int Columns = 10, Cell = 180;

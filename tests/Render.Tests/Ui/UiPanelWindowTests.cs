@@ -11,7 +11,7 @@ using Qor.Engine.Ui.Text;
 
 namespace Qor.Render.Tests.Ui;
 
-[Collection(WindowCollection.Name)]
+[Collection(TestCollections.Window)]
 public class UiPanelWindowTests
 {
     static readonly (byte R, byte G, byte B) PanelColor = (0x3b, 0x2a, 0x20);
