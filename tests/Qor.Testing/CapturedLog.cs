@@ -22,7 +22,8 @@ public sealed class CapturedLog : IDisposable
 
     /// <summary>
     /// Every line of the process, also those written on worker threads that do not carry the test's flow (the save
-    /// writer's); a test that reads them runs alone (see <see cref="TestCollections.ProcessLog"/>).
+    /// writer's); a test that reads them runs alone (see <see cref="TestCollections.ProcessLog"/>) or keeps only the
+    /// lines that name something of its own, such as its temporary file.
     /// </summary>
     public static CapturedLog OfProcess() => new("a test's capture of the whole log");
 

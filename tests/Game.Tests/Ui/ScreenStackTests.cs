@@ -1,5 +1,5 @@
 using Qor.Engine.Scene;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Effects;
 using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 
