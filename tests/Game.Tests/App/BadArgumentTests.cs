@@ -1,16 +1,15 @@
 using Qor.Engine.Hosting;
 using Qor.Engine.Platform;
 using Qor.Game.Tests.Persistence;
-using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Game.Tests.App;
 
 /// <summary>The real program on values it cannot use: exit 2, saying what it takes, before anything starts.</summary>
 public sealed class BadArgumentTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("qor-arguments-").FullName;
+    readonly TempFolder folder = new("qor-arguments");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     public static TheoryData<string[], int, string> Runs => new()
     {
@@ -29,7 +28,7 @@ public sealed class BadArgumentTests : IDisposable
     public void Values_are_checked_before_the_game_starts(string[] arguments, int exitCode, string message)
     {
         var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(1),
-            ["--headless", "--frames", "2", "--data-dir", Path.Combine(folder, "data"), .. arguments]);
+            ["--headless", "--frames", "2", "--data-dir", folder.File("data"), .. arguments]);
         Expect.Equal(exitCode, code, output);
         Assert.Contains(message, output);
         Assert.Equal(FileKind.CharacterDevice, RegularFile.KindOf("/dev/full"));
@@ -38,9 +37,9 @@ public sealed class BadArgumentTests : IDisposable
     [Fact]
     public void A_fifo_as_the_script_is_refused_at_once()
     {
-        var fifo = Path.Combine(folder, "script.txt");
+        var fifo = folder.File("script.txt");
         ShellCommand.Run("mkfifo", fifo);
-        var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(1), "--headless", "--frames", "2", "--data-dir", Path.Combine(folder, "data"), "--script", fifo);
+        var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(1), "--headless", "--frames", "2", "--data-dir", folder.File("data"), "--script", fifo);
         Expect.Equal(ExitCode.BadArguments, code, output);
         Assert.Contains($"{fifo}: cannot read the script: {fifo} is a FIFO, not a regular file", output);
     }

@@ -1,7 +1,6 @@
 using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
-using Qor.Game.Tests.Playthrough;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Frontend;
@@ -11,12 +10,12 @@ public sealed class LevelLoadFailureTests : IDisposable
 {
     const string Intro = "/Manager/UI/IntroScene";
 
-    readonly string folder = Path.Combine(Path.GetTempPath(), "qor-broken-level-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new("qor-broken-level");
     readonly TitleGame game;
 
     public LevelLoadFailureTests()
     {
-        var content = GameProcess.CopyContent(folder);
+        var content = ContentCopy.Into(folder);
         // Cut off inside a flow mapping, as a half-written file would be.
         var scene = Path.Combine(content, "scenes", "LevelH3.yaml");
         File.WriteAllText(scene, File.ReadAllText(scene)[..3000]);
@@ -26,8 +25,7 @@ public sealed class LevelLoadFailureTests : IDisposable
     public void Dispose()
     {
         game.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
+        folder.Dispose();
     }
 
     [Fact]

@@ -2,8 +2,9 @@ using System.Text.RegularExpressions;
 using Qor.Engine.Content;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
+using Qor.Testing.Game.Chapter;
 
-namespace Qor.Game.Tests.Playthrough.Chapter;
+namespace Qor.Game.Tests.Playthrough;
 
 /// <summary>
 /// The chapter's scripts name the objects of their level's scene by path; a scene cut short (or an object
@@ -30,7 +31,7 @@ public partial class ChapterPathTests
     // The stair lock's nodes and tokens are made from its configuration in content/puzzles/ when the level starts.
     static bool BuiltAtStart(string level, string path) => level == "H2A" && path.StartsWith("/LevelObject/Game/", StringComparison.Ordinal);
 
-    static ContentRoot Content() => new(Path.Combine(GameProcess.RepositoryRoot, "content"));
+    static ContentRoot Content() => new(Repository.Content);
 
     static void Add(HashSet<string> paths, GameObject obj)
     {
