@@ -91,6 +91,18 @@ public static partial class ConfigManager
         if (loaded) On_LanguageChanged?.Invoke();
     }
 
+    /// <summary>
+    /// <paramref name="wanted"/> when the language table offers it, else English, else the table's first row
+    /// (a German device must not start in whatever the first row is); <paramref name="wanted"/> when the table is empty.
+    /// </summary>
+    public static LanguageId OfferedLanguage(LanguageId wanted)
+    {
+        LoadLanguageCfg();
+        if (languageList.Count == 0 || GetLanguageConfig(wanted).inited) return wanted;
+        if (GetLanguageConfig(LanguageId.English).inited) return LanguageId.English;
+        return languageList.GetAt(0).Value.languageId;
+    }
+
     static LanguageVO? FirstOfferedLanguage(LanguageId except)
     {
         foreach (var vo in languageList.Values)
