@@ -70,6 +70,25 @@ public class QorManagerTests
     }
 
     [Fact]
+    public void Back_to_main_asked_while_a_level_loads_leaves_it_once_it_is_in()
+    {
+        using var f = new ManagerFixture();
+        f.Frames(1);
+        f.manager.GotoLevel("H3");
+        f.manager.GotoMainScene();
+        Assert.DoesNotContain(f.journal, e => e.StartsWith("back main"));
+        // The level loads on a worker: wait for the way back rather than for a number of frames.
+        for (var i = 0; i < 600 && !f.journal.Exists(e => e.StartsWith("back main")); i++)
+        {
+            f.Frames(1);
+            Thread.Sleep(1);
+        }
+        Assert.Equal(["loading H3 (current '')", "exit (current '')", "loaded H3 (current 'H3', scene Game)", "exit (current '')", "back main (scene Menu)"], f.journal);
+        Assert.Null(f.world.FindPath("/LevelObject"));
+        Assert.Equal("", f.manager.CurrentLevel);
+    }
+
+    [Fact]
     public void A_missing_level_is_logged_and_does_not_block_later_level_changes()
     {
         using var f = new ManagerFixture();
