@@ -71,15 +71,20 @@ sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs Qor.App with just <paramref name="arguments"/>, ending it when it takes longer than <paramref name="patience"/>; returns the exit code and everything it wrote.</summary>
-    public static (int ExitCode, string Output) RunApp(TimeSpan patience, params string[] arguments)
+    public static (int ExitCode, string Output) RunApp(TimeSpan patience, params string[] arguments) =>
+        RunApp(AppContext.BaseDirectory, Directory.GetCurrentDirectory(), patience, arguments);
+
+    /// <summary>Runs the Qor.App of <paramref name="appFolder"/> in <paramref name="workingFolder"/>; as <see cref="RunApp(TimeSpan, string[])"/> otherwise.</summary>
+    public static (int ExitCode, string Output) RunApp(string appFolder, string workingFolder, TimeSpan patience, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingFolder,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Qor.App.dll"));
+        start.ArgumentList.Add(Path.Combine(appFolder, "Qor.App.dll"));
         foreach (var a in arguments) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
