@@ -82,11 +82,11 @@ public static partial class ConfigManager
     {
         LoadLanguageCfg();
         var path = ConfigTables.Folder + GetLanguageConfig(language).file;
-        var loaded = ConfigTables.TryLoadDialogs(path, dialogList ??= new(StringComparer.Ordinal));
+        var loaded = ConfigTables.TryLoadDialogs(path, language, dialogList ??= new(StringComparer.Ordinal));
         if (!loaded && dialogList.Count == 0 && FirstOfferedLanguage(language) is { } standIn)
         {
             Log.Warning($"no texts for {language}; showing {standIn.name} instead");
-            loaded = ConfigTables.TryLoadDialogs(ConfigTables.Folder + standIn.file, dialogList);
+            loaded = ConfigTables.TryLoadDialogs(ConfigTables.Folder + standIn.file, standIn.languageId, dialogList);
         }
         if (loaded) On_LanguageChanged?.Invoke();
     }
