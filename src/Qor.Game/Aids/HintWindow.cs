@@ -35,6 +35,9 @@ public partial class HintWindow : QorWindow
     public GameObject? gameView;
     public SceneLabel? freeViewBtnLabel;
     public SceneLabel? payViewBtnLabel;
+    /// <summary>The free-hint and full-answer buttons: shown only with their labels, when the subject has a hint.</summary>
+    public GameObject? freeViewBtn;
+    public GameObject? payViewBtn;
     public SceneLabel? gameViewContentLabel;
     public GameObject? skipObj;
 
@@ -95,7 +98,6 @@ public partial class HintWindow : QorWindow
     protected override void OnShowIng(object?[] arg)
     {
         base.OnShowIng(arg);
-        topRight?.SetActive(true);
         ObjectControl.Instance?.SetBlur(true, OpenBlurSize);
         Core.Qor.ShowBottomRight(false);
         Core.Qor.ShowTopRight(false);
@@ -108,6 +110,7 @@ public partial class HintWindow : QorWindow
             propView.Close(false);
         }
         UpdateByOpenState();
+        ShowTopRight();
     }
 
     protected override void OnClosing()
@@ -129,6 +132,9 @@ public partial class HintWindow : QorWindow
 
     /// <summary>Bound to the window's close button: the same as the back key.</summary>
     public void ClickCloseBtn() => BackScreen();
+
+    // One close button at a time: while an answer is out, the sheet's own puts it away, and the window's is hidden under it.
+    void ShowTopRight() => topRight?.SetActive(!isAnswerShow);
 
     public void UpdateByOpenState()
     {
