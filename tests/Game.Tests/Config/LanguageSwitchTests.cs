@@ -56,6 +56,8 @@ public sealed class LanguageSwitchTests : IDisposable
 
         Assert.Equal(expected, UserData.CurrentLanguage);
         Assert.Equal(newGame, ConfigManager.GetDialogText(DialogId.newBtn));
+        // The device's choice is not the player's: nothing is saved until the player picks one.
+        Assert.False(DataManager.HasData("CurrentLanguage"));
     }
 
     [Fact]
