@@ -9,8 +9,8 @@ namespace Qor.Game.Aids;
 
 /// <summary>
 /// The teaching level's controller: it routes the tutorial past the steps of features the build leaves
-/// out (the HUD's tools among them), does the selecting and using of the key for the steps that teach them, and leaves through the
-/// hourglass door for the intro.
+/// out (the HUD's tools among them), does the selecting and using of the key for the steps that teach
+/// them, and leaves through the hourglass door for the intro.
 /// </summary>
 public class LevelTeach : BaseObject
 {
