@@ -39,6 +39,9 @@ public sealed partial class RaylibRenderDevice
     /// <summary>Rasterisations still running (a test can wait for them before it looks).</summary>
     public int PendingRasterCount => pendingRasters.Count;
 
+    /// <summary>Completes when every rasterisation running now has ended; the next frame puts them in place.</summary>
+    public Task RastersDone => Task.WhenAll(pendingRasters.ConvertAll(static p => (Task)p.Pixels));
+
     Texture? NearestRaster(string file, int width)
     {
         Texture? best = null;

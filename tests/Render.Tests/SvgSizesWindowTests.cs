@@ -29,11 +29,8 @@ public class SvgSizesWindowTests
             backend.Renderer.RequestScreenshot(grown);
             host.RunFrame();
 
-            for (var i = 0; i < 300 && backend.Renderer.PendingRasterCount > 0; i++)
-            {
-                Thread.Sleep(10);
-                host.RunFrame();
-            }
+            Waiting.For(backend.Renderer.RastersDone, "the grown bell's raster");
+            host.RunFrame();
             Assert.Equal(0, backend.Renderer.PendingRasterCount);
             backend.Renderer.RequestScreenshot(settled);
             host.RunFrame();

@@ -27,6 +27,21 @@ public sealed class SceneManager(World world)
 
     public void AddSource(ISceneSource source) => sources.Add(source);
 
+    /// <summary>
+    /// Completes when every worker-thread read queued now has ended, read or failed; each of those scenes comes to
+    /// life at the end of the next frame. Tests wait on it rather than on the wall clock.
+    /// </summary>
+    public Task ReadsDone
+    {
+        get
+        {
+            var reads = new List<Task>();
+            foreach (var op in queue)
+                if (op.preparing is not null) reads.Add(op.preparing);
+            return Task.WhenAll(reads);
+        }
+    }
+
     public bool Exists(string sceneName) => FindSource(sceneName) is not null;
 
     /// <summary>Loads the scene at the end of the current frame (at once when called outside a frame).</summary>

@@ -70,7 +70,7 @@ public sealed class SceneErrorTests : IDisposable
         var errors = content.Source.Check("scenes/Case.yaml");
         Assert.True(errors.Count > 0, $"{what}: no error reported");
         var error = errors[0];
-        Assert.True((error.File, error.Line, error.Column) == (file, line, column), $"{what}: reported {error}");
+        Expect.Equal((file, line, column), (error.File, error.Line, error.Column), $"{what}: reported {error}");
         Assert.Contains(words, error.Message);
     }
 

@@ -76,7 +76,7 @@ public sealed class ShorthandTests : IDisposable
     {
         content.Scene("Bad", $"objects:\n  - name: A\n    {line}\n");
         var error = Assert.Single(content.Source.Check("scenes/Bad.yaml"));
-        Assert.True((error.Line, error.Column) == (row, column), error.ToString());
+        Expect.Equal((row, column), (error.Line, error.Column), error.ToString());
         Assert.Contains(words, error.Message);
     }
 }

@@ -160,7 +160,7 @@ public class DebugGuiTests
         Assert.InRange(uiQuad, 0, windowQuad - 1);
         var glyphs = calls.Where(c => c.Kind == DrawCallKind.Quad && c.Quad.Texture is not null).ToList();
         Assert.NotEmpty(glyphs);
-        Assert.True(DebugGuiSystem.Of(world).IsPointerOver == new Rect(5, 20, 400, 300).Contains(input.MousePosition));
+        Assert.Equal(new Rect(5, 20, 400, 300).Contains(input.MousePosition), DebugGuiSystem.Of(world).IsPointerOver);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class WindowPlanTests
     [MemberData(nameof(OpeningCases))]
     public void Opening_state_follows_the_command_line_then_the_remembered_state(string why, WindowState asked, bool sizeGiven, WindowState? stored, WindowState expected)
     {
-        Assert.True(expected == WindowPlan.Opening(asked, sizeGiven, stored, 1920, 1080), why);
+        Expect.Equal(expected, WindowPlan.Opening(asked, sizeGiven, stored, 1920, 1080), why);
     }
 
     [Fact]
@@ -66,6 +66,6 @@ public class WindowPlanTests
     [MemberData(nameof(ObserveCases))]
     public void Observe_keeps_only_sizes_the_player_chose(string why, WindowState remembered, WindowState seen, WindowState expected)
     {
-        Assert.True(expected == WindowPlan.Observe(remembered, seen), why);
+        Expect.Equal(expected, WindowPlan.Observe(remembered, seen), why);
     }
 }

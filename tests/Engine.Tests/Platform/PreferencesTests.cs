@@ -105,7 +105,7 @@ public class PreferencesTests
         try
         {
             var prefs = new Preferences(path);
-            Assert.True(prefs.Count == 0, why);
+            Expect.Equal(0, prefs.Count, why);
         }
         finally
         {

@@ -76,7 +76,7 @@ public class UiEventRoutingTests
     {
         var (scene, lines) = Build();
         Play(scene, script);
-        Assert.True(string.Join(" ", lines) == expected, $"{name}: got '{string.Join(" ", lines)}'");
+        Expect.Equal(expected, string.Join(" ", lines), name);
     }
 
     public static TheoryData<string, Action<UiScene, Dictionary<string, UiSprite>>, string> Blocking => new()
@@ -106,7 +106,7 @@ public class UiEventRoutingTests
         var (scene, lines) = Build(tweak);
         Play(scene, "down 80 0 touch; up 80 0 touch");
         var got = lines.Count == 0 ? "" : lines[0].Split(':')[0];
-        Assert.True(got == expected, $"{name}: got '{string.Join(" ", lines)}'");
+        Expect.Equal(expected, got, name);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class UiLabelTests
         var before = label.LayoutCount;
         change(label);
         scene.Frame(3);
-        Assert.True(before + extraLayouts == label.LayoutCount, $"{name}: {label.LayoutCount - before} layouts");
+        Expect.Equal(extraLayouts, label.LayoutCount - before, $"{name}: layouts");
     }
 
     [Fact]

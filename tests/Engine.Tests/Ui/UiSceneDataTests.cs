@@ -53,16 +53,12 @@ public sealed class UiSceneDataTests : IDisposable
         var errors = new List<string>();
         void Sink(Qor.Engine.Core.LogLevel level, string message) { if (level >= Qor.Engine.Core.LogLevel.Warning && message.Contains("Menu")) errors.Add(message); }
         Qor.Engine.Core.Log.AddSink(Sink);
+        // Outside a frame the scene is read and built at once.
         world.Scenes.LoadScene("Menu");
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (world.FindPath("/Bell") is null && DateTime.UtcNow < deadline)
-        {
-            world.Step(1 / 60f);
-            Thread.Sleep(5);
-        }
+        Assert.NotNull(world.FindPath("/Bell"));
         world.Step(1 / 60f);
         Qor.Engine.Core.Log.RemoveSink(Sink);
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        Expect.Equal(0, errors.Count, string.Join("\n", errors));
 
         var root = world.FindPath("/UI Root")!;
         Assert.Equal(0.75f, root.GetComponent<UiRoot>()!.Scale);

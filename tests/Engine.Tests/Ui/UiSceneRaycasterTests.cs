@@ -64,7 +64,7 @@ public class UiSceneRaycasterTests
             else if (parts[0] == "move") scene.Ui.PointerMove(0, at, UiPointerKind.Touch);
             else scene.Ui.PointerUp(0, at, UiPointerKind.Touch);
         }
-        Assert.True(expected == string.Join(" ", lines), $"{name}: {string.Join(" ", lines)}");
+        Expect.Equal(expected, string.Join(" ", lines), name);
     }
 
     [Fact]

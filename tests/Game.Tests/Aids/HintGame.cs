@@ -46,7 +46,7 @@ sealed class HintGame : IDisposable
     public void Play(string level, string script)
     {
         var (code, output) = game.Run($"until level {level} 600\n{script}", new LaunchOptions { ContentDir = content, Level = level, Frames = 6000 });
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     public void Dispose()

@@ -71,7 +71,7 @@ public sealed class HintPictureTests : IDisposable
                 var piece = config.Answer[y * config.Width + x];
                 var center = B5AHintPainter.CellCenter(config, x, y);
                 var shape = Assert.Single(drawing.Shapes, s => s.Center == center && s.Size == cell && s.Source != B5AHintPainter.CellArt);
-                Assert.True(B5AHintPainter.PieceArt(piece) == shape.Source, $"cell ({x}, {y}) holds {shape.Source}, not {piece}");
+                Expect.Equal(B5AHintPainter.PieceArt(piece), shape.Source, $"cell ({x}, {y}) should hold {piece}");
             }
         var lamps = drawing.Shapes.Where(s => s.Source.Contains("/lamp_")).Select(s => (s.Center, s.Source)).ToHashSet();
         var lights = new HashSet<(Vector2, string)>();
@@ -99,7 +99,7 @@ public sealed class HintPictureTests : IDisposable
                 Assert.Empty(drawn);
                 continue;
             }
-            Assert.True(H2AHintPainter.TokenArt(kind) == Assert.Single(drawn).Source, $"node {node} holds {drawn[0].Source}, not {kind}");
+            Expect.Equal(H2AHintPainter.TokenArt(kind), Assert.Single(drawn).Source, $"node {node} should hold {kind}");
             tokens.Add(kind);
         }
         // The goal holds the very tokens the lock starts with, one per node of a kind.

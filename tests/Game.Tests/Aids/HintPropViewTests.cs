@@ -86,8 +86,8 @@ public sealed class HintPropViewTests : IDisposable
         view.Show(false);
         changes = 0;
         view.SelectItem(asked, false, force);
-        Assert.True(selected == view.selectIndex, $"{why}: selected {view.selectIndex}");
-        Assert.True(calls == changes, $"{why}: {changes} change callbacks");
+        Expect.Equal(selected, view.selectIndex, $"{why}: selected");
+        Expect.Equal(calls, changes, $"{why}: change callbacks");
         Assert.Equal(-CellWidth * selected, view.propParent!.Transform.LocalPosition.X);
     }
 

@@ -42,7 +42,7 @@ public sealed class HintWindowTests
             expect {otherButtons} {Pages}/FreeButton
             expect {otherButtons} {Pages}/PayButton
             """);
-        Assert.True(solved == (game.unlocks.Count == 1), name);
+        Expect.Equal(solved ? 1 : 0, game.unlocks.Count, name);
     }
 
     [Fact]

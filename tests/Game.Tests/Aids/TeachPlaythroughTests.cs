@@ -74,7 +74,7 @@ public class TeachPlaythroughTests
     {
         using var game = new GameProcess();
         var (code, output) = game.Run(WholeTutorial, "--level", "Teach");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     static readonly string TakeTheKeyAndQuit = $"""
@@ -124,7 +124,7 @@ public class TeachPlaythroughTests
         foreach (var script in new[] { TakeTheKeyAndQuit, ContinueWithTheKey, ContinueThroughTheOpenDoor })
         {
             var (code, output) = game.Run(script, "--level", "Teach");
-            Assert.True(code == 0, output);
+            Expect.Equal(0, code, output);
         }
     }
 
@@ -148,7 +148,7 @@ public class TeachPlaythroughTests
     {
         using var game = new GameProcess();
         var (code, output) = game.Run(BackToTheTitle, "--level", "Teach");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     static readonly string NewGameToTheKey = $"""
@@ -184,7 +184,7 @@ public class TeachPlaythroughTests
         foreach (var script in new[] { NewGameToTheKey, ContinueToTheBar })
         {
             var (code, output) = game.Run(script);
-            Assert.True(code == 0, output);
+            Expect.Equal(0, code, output);
         }
     }
 }

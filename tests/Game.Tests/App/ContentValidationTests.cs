@@ -37,7 +37,7 @@ public sealed class ContentValidationTests : IDisposable
     {
         Write("scenes/Title.yaml", "objects:\n  - name: Camera\n    components:\n      - type: FixCamera\n        devWidth: 1280\n");
         var (exit, output) = Validate();
-        Assert.True(exit == ExitCode.Done, output);
+        Expect.Equal(ExitCode.Done, exit, output);
         Assert.Contains("0 errors", output);
     }
 

@@ -106,13 +106,13 @@ sealed class ManagerFixture : IDisposable
         for (var i = 0; i < n; i++) world.Step(1f / 60f);
     }
 
-    /// <summary>Steps until the pending level load has finished (it reads on a worker thread).</summary>
+    /// <summary>Steps until the pending level load has finished: it reads on a worker thread, which each frame waits out first.</summary>
     public void UntilLoaded(string level)
     {
         for (var i = 0; i < 600 && manager.CurrentLevel != level; i++)
         {
+            Waiting.For(world.Scenes.ReadsDone, $"the read of level {level}");
             world.Step(1f / 60f);
-            if (manager.CurrentLevel != level) Thread.Sleep(1);
         }
         Assert.Equal(level, manager.CurrentLevel);
     }

@@ -43,7 +43,7 @@ public sealed class MenuSceneTests : IDisposable
     {
         Saved(replayBefore, unlocked);
         game.Tap(StartButton);
-        Assert.True(game.levelLoads.Count == 0, name);
+        Expect.Equal(0, game.levelLoads.Count, name);
         game.ConfirmAlert();
         game.UntilLevel(level);
 

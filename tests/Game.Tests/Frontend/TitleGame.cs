@@ -92,14 +92,10 @@ sealed class TitleGame : IDisposable
         for (var i = 0; i < n; i++) host.RunFrame();
     }
 
-    /// <summary>Steps until <paramref name="condition"/> holds; level loads read on a worker thread, so this waits for them too.</summary>
+    /// <summary>Steps until <paramref name="condition"/> holds; the headless host brings a level read on a worker thread to life in the frame that asked for it.</summary>
     public void Until(Func<bool> condition)
     {
-        for (var i = 0; i < FrameLimit && !condition(); i++)
-        {
-            host.RunFrame();
-            if (!condition()) Thread.Sleep(1);
-        }
+        for (var i = 0; i < FrameLimit && !condition(); i++) host.RunFrame();
         Assert.True(condition(), $"still not so after {FrameLimit} frames");
     }
 

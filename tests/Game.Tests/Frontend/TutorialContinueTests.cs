@@ -24,7 +24,7 @@ public class TutorialContinueTests
             until level Teach 600
             until guide 0 600
             """);
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
 
         // And after a restart, as the player who quit the game in the tutorial finds it.
         (code, output) = game.Run("""
@@ -32,6 +32,6 @@ public class TutorialContinueTests
             until level Teach 600
             until guide 0 600
             """);
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 }

@@ -19,7 +19,7 @@ public class VolumeRestartTests
             expect saved Sound 0.25
             expect saved Music 0.75
             """);
-        Assert.True(first == 0, output);
+        Expect.Equal(0, first, output);
 
         // A thumb stands a quarter (or three quarters) along its track only when the card read the volume back.
         var (second, again) = game.Run("""
@@ -31,6 +31,6 @@ public class VolumeRestartTests
             expect at /Manager/UI/OptionScene/SoundSlider/Thumb -90 45
             expect at /Manager/UI/OptionScene/MusicSlider/Thumb 210 165
             """);
-        Assert.True(second == 0, again);
+        Expect.Equal(0, second, again);
     }
 }

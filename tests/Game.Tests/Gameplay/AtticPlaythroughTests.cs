@@ -27,7 +27,7 @@ public class AtticPlaythroughTests
             until level H4 3000
             expect saved CurrentLevel H4
             """, "--level", "H4");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     public static TheoryData<string, int> ClosedThings => new()
@@ -57,7 +57,7 @@ public class AtticPlaythroughTests
             expect inactive /LevelObject/Sockets
             expect inactive /LevelObject/InnerDoor
             """, "--level", "H4");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class AtticPlaythroughTests
             expect level H4
             expect saved Anim_StrangeKeyUse 1
             """, "--level", "H4");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
         (code, output) = game.Run("""
             until level H4 3000
             wait 30
@@ -93,7 +93,7 @@ public class AtticPlaythroughTests
             expect active /LevelObject/LidOpen
             expect active /LevelObject/Panel
             """, "--level", "H4");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     [Fact]
@@ -133,14 +133,14 @@ public class AtticPlaythroughTests
             expect level H4
             expect saved Anim_TimeMechineUnlockDoor 1
             """, "--level", "H4");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
         (code, output) = game.Run("""
             until level H4 3000
             wait 30
             expect active /LevelObject/InnerDoor
             expect active /LevelObject/Sockets/TimeSocket/Stone
             """, "--level", "H4");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     [Fact]
@@ -154,6 +154,6 @@ public class AtticPlaythroughTests
             expect inactive /LevelObject/Sockets
             expect inactive /LevelObject/InnerDoor
             """, "--level", "H4");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 }

@@ -84,12 +84,13 @@ public sealed class ConditionTriggerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void Unlocking_by_game_ids_happens_when_the_scene_opens_if_all_are_unlocked_already(bool oneMissing, bool unlocked)
+    [InlineData(GameId.GAME_NONE, true)]
+    [InlineData(GameId.BlueberryUse, false)]
+    [InlineData(GameId.MatchUse, false)]
+    public void Unlocking_by_game_ids_happens_when_the_scene_opens_if_all_are_unlocked_already(GameId missing, bool unlocked)
     {
-        UserData.UnlockGame(GameId.MatchUse);
-        if (!oneMissing) UserData.UnlockGame(GameId.BlueberryUse);
+        foreach (var id in new[] { GameId.MatchUse, GameId.BlueberryUse })
+            if (id != missing) UserData.UnlockGame(id);
         Add(new UnlockByGameIds { gameIds = [GameId.MatchUse, GameId.BlueberryUse], unlockGameId = GameId.PencilUse });
         Assert.Equal(unlocked, UserData.GameIsUnLock(GameId.PencilUse));
     }
@@ -104,6 +105,18 @@ public sealed class ConditionTriggerTests : IDisposable
         UserData.UnlockGame(GameId.BlueberryUse);
         Assert.False(UserData.GameIsUnLock(GameId.PencilUse));
         check.Enabled = true;
+        Assert.True(UserData.GameIsUnLock(GameId.PencilUse));
+    }
+
+    [Theory]
+    [InlineData(GameId.MatchUse, GameId.BlueberryUse)]
+    [InlineData(GameId.BlueberryUse, GameId.MatchUse)]
+    public void Unlocking_by_game_ids_happens_at_the_unlock_that_completes_the_list_whichever_listed_id_it_is(GameId first, GameId last)
+    {
+        Add(new UnlockByGameIds { gameIds = [GameId.MatchUse, GameId.BlueberryUse], unlockGameId = GameId.PencilUse });
+        UserData.UnlockGame(first);
+        Assert.False(UserData.GameIsUnLock(GameId.PencilUse));
+        UserData.UnlockGame(last);
         Assert.True(UserData.GameIsUnLock(GameId.PencilUse));
     }
 

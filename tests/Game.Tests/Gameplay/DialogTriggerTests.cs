@@ -139,7 +139,7 @@ public class DialogTriggerTests : IDisposable
         scene.Tap(pim);
         if (disable) boy.Enabled = false;
         else scene.Wait(4f);
-        Assert.True(First == scene.bubble!.CurDialogId, $"{name}: shows {scene.bubble.CurDialogId}");
+        Expect.Equal(First, scene.bubble!.CurDialogId, $"{name}: shown");
         Assert.True(scene.BubbleOpen, name);
     }
 
@@ -178,8 +178,8 @@ public class DialogTriggerTests : IDisposable
     {
         var pim = scene.Speaker("Pim", 0, [line]);
         scene.Tap(pim);
-        Assert.True(opens == scene.BubbleOpen, $"{name}: open {scene.BubbleOpen}");
-        Assert.True("a" == pim.skAnim!.AnimationName, $"{name}: the talking animation did not play");
+        Expect.Equal(opens, scene.BubbleOpen, $"{name}: open");
+        Expect.Equal("a", pim.skAnim!.AnimationName, $"{name}: the talking animation did not play");
         if (opens) Assert.Equal(text, scene.BubbleText);
     }
 

@@ -34,13 +34,13 @@ public class DialogUITests : IDisposable
         Bubble.ShowDialog(TalkId.H2Grandma2, new DialogParam(anchor, side));
         var sprite = Bubble.dialogSp!;
         var bubbleAt = sprite.Transform.LocalPosition;
-        Assert.True(pivot == sprite.Pivot, $"{name}: pivot {sprite.Pivot}");
+        Expect.Equal(pivot, sprite.Pivot, $"{name}: pivot");
         // The scene data puts the bubble 70 px aside and 52 px up from the anchor.
-        Assert.True(new Vector3(70 * sx, 52 * sy, 0) == bubbleAt, $"{name}: bubble at {bubbleAt}");
-        Assert.True(new Vector3(-sx, sy, 1) == Bubble.markSp!.Transform.LocalScale, $"{name}: tail scale {Bubble.markSp.Transform.LocalScale}");
+        Expect.Equal(new Vector3(70 * sx, 52 * sy, 0), bubbleAt, $"{name}: bubble");
+        Expect.Equal(new Vector3(-sx, sy, 1), Bubble.markSp!.Transform.LocalScale, $"{name}: tail scale");
         var textAt = Bubble.dialogText!.Transform.LocalPosition;
-        Assert.True(new Vector3(bubbleAt.X, bubbleAt.Y + sy * sprite.Height / 2, 0) == textAt, $"{name}: text at {textAt}");
-        Assert.True(anchor == Bubble.Transform.Position, $"{name}: placed at {Bubble.Transform.Position}");
+        Expect.Equal(new Vector3(bubbleAt.X, bubbleAt.Y + sy * sprite.Height / 2, 0), textAt, $"{name}: text");
+        Expect.Equal(anchor, Bubble.Transform.Position, $"{name}: placed");
     }
 
     [Fact]
@@ -76,8 +76,8 @@ public class DialogUITests : IDisposable
     {
         Bubble.ShowDialog(TalkId.H2Grandma1, new DialogParam(Vector3.Zero, Direction.LEFT_TOP));
         Bubble.CloseDialog(id, force);
-        Assert.True(closes != Bubble.IsOpened, $"{name}: open {Bubble.IsOpened}");
-        Assert.True((closes ? TalkId.None : TalkId.H2Grandma1) == Bubble.CurDialogId, $"{name}: shows {Bubble.CurDialogId}");
+        Expect.Equal(!closes, Bubble.IsOpened, $"{name}: open");
+        Expect.Equal(closes ? TalkId.None : TalkId.H2Grandma1, Bubble.CurDialogId, $"{name}: shows");
     }
 
     [Fact]

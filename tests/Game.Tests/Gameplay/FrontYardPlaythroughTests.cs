@@ -62,7 +62,7 @@ public class FrontYardPlaythroughTests
             expect saved Prop_MailKey 0
             """;
         var (code, output) = game.Run(first, "--level", "H1");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
 
         var again = """
             until level H1 3000
@@ -76,7 +76,7 @@ public class FrontYardPlaythroughTests
             expect message 10808
             """;
         (code, output) = game.Run(again, "--level", "H1");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     public static TheoryData<string, string> ClosedPaths => new()
@@ -110,6 +110,6 @@ public class FrontYardPlaythroughTests
             expect saved CurrentLevel H1
             expect props Saw 0
             """, "--level", "H1");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 }

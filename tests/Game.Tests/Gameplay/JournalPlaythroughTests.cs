@@ -88,7 +88,7 @@ public class JournalPlaythroughTests
             expect message 10817
             """;
         var (code, output) = game.Run(first, "--level", "H4B");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
 
         // Back in the journal later: the pencil page is rubbed at once.
         var again = $"""
@@ -100,6 +100,6 @@ public class JournalPlaythroughTests
             expect flag PencilUse on
             """;
         (code, output) = game.Run(again, "--level", "H4B");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 }

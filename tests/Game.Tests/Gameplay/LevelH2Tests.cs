@@ -147,7 +147,7 @@ public class LevelH2Tests
     {
         using var game = new GameProcess();
         var (code, output) = game.Run(FirstTalk, "--level", "H2");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     [Fact]
@@ -156,9 +156,9 @@ public class LevelH2Tests
         using var game = new GameProcess();
         PreparedSave.Write(game.DataDir, [PropId.Saw], [GameId.Talk_H2Grandma]);
         var (code, output) = game.Run(SawOnTheHatch, "--level", "H2");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
         (code, output) = game.Run(HatchLater, "--level", "H2");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     [Fact]
@@ -167,8 +167,8 @@ public class LevelH2Tests
         using var game = new GameProcess();
         PreparedSave.Write(game.DataDir, [], [GameId.Talk_H2Grandma, GameId.UpstairDoorH2]);
         var (code, output) = game.Run(GateOpen, "--level", "H2");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
         (code, output) = game.Run(GateStaysOpen, "--level", "H2");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 }

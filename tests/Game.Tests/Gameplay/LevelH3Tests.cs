@@ -91,8 +91,8 @@ public class LevelH3Tests
     {
         using var game = new GameProcess();
         var (code, output) = game.Run(Bedroom, "--level", "H3");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
         (code, output) = game.Run(SecondVisit, "--level", "H3");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 }

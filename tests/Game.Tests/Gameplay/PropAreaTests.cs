@@ -41,11 +41,11 @@ public class PropAreaTests : IDisposable
         UserData.SetProp(prop, held);
         UserData.SetExtraPropData(ExtraKey.F4PropPlace1, stored);
 
-        Assert.True(accepted == spot.TryToUseItem(prop, default), $"{name}: accepted");
-        Assert.True(countAfter == UserData.GetPropCount(prop), $"{name}: {UserData.GetPropCount(prop)} held after");
+        Expect.Equal(accepted, spot.TryToUseItem(prop, default), $"{name}: accepted");
+        Expect.Equal(countAfter, UserData.GetPropCount(prop), $"{name}: held after");
         foreach (var id in new[] { GameId.SawUse, GameId.PencilUse, GameId.MatchUse })
-            Assert.True((id == unlocked) == UserData.GameIsUnLock(id), $"{name}: {id}");
-        Assert.True(storedAfter == UserData.GetExtraPropData(ExtraKey.F4PropPlace1), $"{name}: spot holds {UserData.GetExtraPropData(ExtraKey.F4PropPlace1)}");
+            Expect.Equal(id == unlocked, UserData.GameIsUnLock(id), $"{name}: {id}");
+        Expect.Equal(storedAfter, UserData.GetExtraPropData(ExtraKey.F4PropPlace1), $"{name}: the spot holds");
     }
 
     [Fact]

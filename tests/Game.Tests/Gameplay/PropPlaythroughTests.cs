@@ -40,7 +40,7 @@ public class PropPlaythroughTests
         var content = Path.Combine(game.Folder, "content");
         CopyContent(content);
         var (code, output) = game.Run(CollectSelectAndUse, "--content", content, "--level", "PropFixture");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     static void CopyContent(string target)

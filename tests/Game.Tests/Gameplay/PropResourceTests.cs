@@ -57,7 +57,7 @@ public class PropResourceTests : IDisposable
         UserData.UnlockGame(unlocked);
         var match = scene.Resource(0, PropId.Match, GameId.MatchUse, GameId.PencilUse);
         scene.Frame();
-        Assert.True(removed == match.GameObject.IsDestroyed, name);
+        Expect.Equal(removed, match.GameObject.IsDestroyed, name);
     }
 
     public static TheoryData<string, Action, bool> LaterChanges => new()
@@ -77,7 +77,7 @@ public class PropResourceTests : IDisposable
         scene.Frame();
         change();
         scene.Frame();
-        Assert.True(removed == match.GameObject.IsDestroyed, name);
+        Expect.Equal(removed, match.GameObject.IsDestroyed, name);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public class PropUITests : IDisposable
                 case 'r': Hub.SendPropUINextPage(); break;
             }
         }
-        Assert.True(shown == bar.CurPropId, $"{name}: shows {bar.CurPropId}");
+        Expect.Equal(shown, bar.CurPropId, $"{name}: shown");
     }
 
     public static TheoryData<string, PropId[], bool, bool> ButtonStates => new()
@@ -62,11 +62,12 @@ public class PropUITests : IDisposable
     public void The_buttons_follow_the_number_of_props(string name, PropId[] held, bool arrows, bool background)
     {
         var bar = BarHolding(held);
-        Assert.True(arrows == bar.leftBtn!.Interactable && arrows == bar.rightBtn!.Interactable, $"{name}: arrows");
-        Assert.True(background == bar.bgBtn!.Interactable, $"{name}: background button");
-        Assert.True((background ? 1 : 0) == bar.widget!.Alpha, $"{name}: icon alpha {bar.widget.Alpha}");
+        Expect.Equal(arrows, bar.leftBtn!.Interactable, $"{name}: left arrow");
+        Expect.Equal(arrows, bar.rightBtn!.Interactable, $"{name}: right arrow");
+        Expect.Equal(background, bar.bgBtn!.Interactable, $"{name}: background button");
+        Expect.Equal(background ? 1 : 0, bar.widget!.Alpha, $"{name}: icon alpha");
         scene.ClickUi(0, -400);
-        Assert.True((background ? held[0] : PropId.PROP_NONE) == UserData.SelectedProp, $"{name}: a click on the background selects {UserData.SelectedProp}");
+        Expect.Equal(background ? held[0] : PropId.PROP_NONE, UserData.SelectedProp, $"{name}: a click on the background");
     }
 
     [Fact]
@@ -113,7 +114,7 @@ public class PropUITests : IDisposable
             }
         }
         var sounds = scene.Heard();
-        Assert.True(heard == sounds, $"{name}: heard '{sounds}'");
+        Expect.Equal(heard, sounds, $"{name}: heard");
     }
 
     [Fact]
@@ -145,9 +146,9 @@ public class PropUITests : IDisposable
     {
         var bar = BarHolding(PropId.Match, PropId.Pencil);
         Hub.SendPropUISelectProp();
-        Assert.True(PropId.Match == UserData.SelectedProp, $"{name}: the hub command selects");
+        Expect.Equal(PropId.Match, UserData.SelectedProp, $"{name}: the hub command selects");
         drop(bar);
-        Assert.True(PropId.PROP_NONE == UserData.SelectedProp, $"{name}: still selected {UserData.SelectedProp}");
+        Expect.Equal(PropId.PROP_NONE, UserData.SelectedProp, $"{name}: selected after");
         Assert.False(bar.bgToggle!.IsOn, name);
     }
 
@@ -178,7 +179,7 @@ public class PropUITests : IDisposable
         bar.ShowBy(bar.PropList.Count - 1 - (used == PropId.MailKey ? 1 : 0));
         Assert.Equal(used, bar.CurPropId);
         UserData.DeleteProp(used);
-        Assert.True(after == bar.CurPropId, $"{name}: shows {bar.CurPropId}");
+        Expect.Equal(after, bar.CurPropId, $"{name}: shown");
     }
 
     [Fact]

@@ -70,8 +70,8 @@ public class PropUseAreaTests : IDisposable
     public void Lifting_the_finger_elsewhere(string name, float x, float y, bool kept)
     {
         scene.FingerUp(x, y);
-        Assert.True((kept ? PropId.Saw : PropId.PROP_NONE) == UserData.SelectedProp, $"{name}: selected {UserData.SelectedProp}");
-        Assert.True(kept == bar.bgToggle!.IsOn, name);
+        Expect.Equal(kept ? PropId.Saw : PropId.PROP_NONE, UserData.SelectedProp, $"{name}: selected");
+        Expect.Equal(kept, bar.bgToggle!.IsOn, name);
         Assert.Equal(1, UserData.GetPropCount(PropId.Saw));
         Assert.False(UserData.GameIsUnLock(GameId.SawUse));
     }

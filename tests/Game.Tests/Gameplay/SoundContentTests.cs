@@ -103,7 +103,7 @@ public class SoundContentTests(ITestOutputHelper output)
         output.WriteLine($"{path}: {clip.Length:0.00} s, peak {SoundMeasure.Db(SoundMeasure.Peak(samples)):0.0} dBFS, loudest 50 ms {SoundMeasure.Db(loudest):0.0} dBFS");
         Assert.InRange(clip.Length, 0.02f, 3f);
         Assert.InRange(SoundMeasure.Db(loudest), -32, -3);
-        Assert.True(SoundMeasure.Clipped(samples) == 0, $"{path} clips");
+        Expect.Equal(0, SoundMeasure.Clipped(samples), $"{path} clips");
         // A one-shot fades out rather than stopping dead.
         Assert.True(SoundMeasure.Peak(samples[^(clip.SampleRate / 1000)..]) < short.MaxValue / 20, $"{path} ends abruptly");
     }
@@ -125,7 +125,7 @@ public class SoundContentTests(ITestOutputHelper output)
         Assert.InRange(SoundMeasure.Db(overall), -40, -6);
         Assert.True(seam <= bend, $"{path}: the wave bends by {seam} at the seam, more than 99.9 % of the bends inside ({bend}): a click");
         Assert.True(aroundSeam > overall / 10, $"{path} falls silent at its seam");
-        Assert.True(SoundMeasure.Clipped(samples) == 0, $"{path} clips");
+        Expect.Equal(0, SoundMeasure.Clipped(samples), $"{path} clips");
     }
 
     [Fact]

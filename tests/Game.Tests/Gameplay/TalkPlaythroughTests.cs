@@ -44,6 +44,6 @@ public class TalkPlaythroughTests
         using var game = new GameProcess();
         var content = game.CopyContentWith(GameProcess.Fixture("Gameplay", "Fixtures", "LevelTalkFixture.yaml"));
         var (code, output) = game.Run(TalkThenLeave, "--content", content, "--level", "TalkFixture", "--lang", "en");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 }

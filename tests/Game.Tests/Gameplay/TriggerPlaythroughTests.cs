@@ -32,8 +32,8 @@ public class TriggerPlaythroughTests
         using var game = new GameProcess();
         var content = game.CopyContentWith(GameProcess.Fixture("Gameplay", "Fixtures", "LevelTriggerFixture.yaml"));
         var (code, output) = game.Run(RingThenWatch, "--content", content, "--level", "TriggerFixture");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
         (code, output) = game.Run(ComeBack, "--content", content, "--level", "TriggerFixture");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 }

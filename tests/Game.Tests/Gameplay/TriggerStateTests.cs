@@ -65,13 +65,13 @@ public class TriggerStateTests
         Assert.True(t.HasTurnOn);
     }
 
-    [Fact]
-    public void A_pending_off_handling_keeps_a_default_trigger_from_turning_on_again()
+    [Theory]
+    [InlineData("on off on")]
+    [InlineData("on off flip")]
+    public void A_pending_off_handling_keeps_a_default_trigger_from_turning_on_again(string ops)
     {
         var t = Trigger(offDelay: 1);
-        t.TurnOn();
-        t.TurnOff();
-        t.TurnOn();
+        Run(t, ops);
         Assert.Equal((1, 0, false, true), (t.ons, t.offs, t.IsTurnOn, t.HasTurnOn));
         world.Step(1.1f);
         t.TurnOn();

@@ -49,9 +49,9 @@ public class ClickAreaTests : IDisposable
     {
         UserData.SelectProp(selected);
         scene.Down(0, x, 0);
-        Assert.True(expected == string.Join(" ", counter.calls), $"{name}: after the press {string.Join(" ", counter.calls)}");
+        Expect.Equal(expected, string.Join(" ", counter.calls), $"{name}: after the press");
         scene.Up(0, x, 0);
-        Assert.True(expected == string.Join(" ", counter.calls), $"{name}: the release ran more: {string.Join(" ", counter.calls)}");
+        Expect.Equal(expected, string.Join(" ", counter.calls), $"{name}: after the release");
     }
 
     [Fact]

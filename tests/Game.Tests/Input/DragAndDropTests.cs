@@ -136,6 +136,8 @@ public class DragAndDropTests : IDisposable
         // Name, world x of the drop (y 0), what the piece heard last, where the piece ends (x, y).
         { "an accepting area takes the piece onto its centre", 3, "drop Piece@Shelf", 3.2f, 0.1f },
         { "a refusing area sends the piece back", -3, "drop Piece@Drawer", 0, 0 },
+        { "a switched-off area sends the piece back", -5, "drop Piece@Closed", 0, 0 },
+        { "an area with no list takes any piece", 5, "drop Piece@Bin", 5, 0 },
         { "nothing under the finger sends the piece back", 6, "drop Piece@-", 0, 0 },
         { "an area outside the drop mask is not seen", 0, "drop Piece@-", 0, 0 },
     };
@@ -147,6 +149,9 @@ public class DragAndDropTests : IDisposable
         var piece = (Journal)scene.Flat("Piece", 0, 0, size: 0.5f).AddComponent(new Journal());
         var shelf = scene.Flat("Shelf", 3.2f, 0.1f).AddComponent(new QorDropArea { accepts = [piece.GameObject] });
         var drawer = scene.Flat("Drawer", -3, 0).AddComponent(new QorDropArea { accepts = [shelf.GameObject] });
+        var closed = scene.Flat("Closed", -5, 0, size: 1).AddComponent<QorDropArea>();
+        closed.Enabled = false;
+        var bin = scene.Flat("Bin", 5, 0, size: 1).AddComponent<QorDropArea>();
         var hidden = scene.Flat("Hidden", 0, 0, z: 1, size: 3);
         hidden.Layer = 5;
         hidden.AddComponent<QorDropArea>();
@@ -158,11 +163,14 @@ public class DragAndDropTests : IDisposable
 
         scene.Drag(0, (0, 0), (0.5f, 0), (x, 0));
 
-        Assert.True(heard == piece.calls[^1], $"{name}: {string.Join(", ", piece.calls)}");
+        Expect.Equal(heard, piece.calls[^1], $"{name}: {string.Join(", ", piece.calls)}");
         Assert.Equal(new Vector2(endX, endY), new Vector2(piece.Transform.Position.X, piece.Transform.Position.Y));
         Assert.True(piece.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.Equal(heard.EndsWith("Shelf") ? ["ring"] : [], ran);
-        Assert.Equal(heard.EndsWith("Shelf") ? piece.GameObject : null, ((QorDropArea)shelf).Held);
+        // A piece sent back is held by no area, the one it was dropped on included.
+        var taken = (endX, endY) != (0f, 0f);
+        foreach (var area in new[] { shelf, drawer, closed, bin })
+            Expect.Equal(taken && heard.EndsWith(area.GameObject.Name) ? piece.GameObject : null, ((QorDropArea)area).Held, $"{name}: {area.GameObject.Name} holds");
     }
 
     sealed class Bell : Component

@@ -60,7 +60,7 @@ public class DragAroundTests : IDisposable
     public void Full_turns_are_counted_where_the_angle_wraps_across_0(string name, float[] angles, int turns)
     {
         var dial = Turn(angles);
-        Assert.True(turns == dial.AroundCount, $"{name}: {string.Join(", ", dial.calls)}");
+        Expect.Equal(turns, dial.AroundCount, $"{name}: {string.Join(", ", dial.calls)}");
         Assert.EndsWith($" {turns}", dial.calls[^1]);
     }
 
@@ -79,7 +79,7 @@ public class DragAroundTests : IDisposable
     public void Begin_and_end_report_the_absolute_angle_and_moves_the_shifted_one(string name, float[] angles, bool fixAngle, float standsAt, float offset, string expected)
     {
         var dial = Turn(angles, fixAngle, standsAt, offset);
-        Assert.True(expected == string.Join(", ", dial.calls), $"{name}: {string.Join(", ", dial.calls)}");
+        Expect.Equal(expected, string.Join(", ", dial.calls), name);
     }
 
     [Fact]

@@ -62,8 +62,8 @@ public class DrawLineTests : IDisposable
             if (r > 0) pool.Clean();
             for (var i = 0; i < rounds[r]; i++) pool.DrawLineBy(new DrawLineVO(new Vector3(i, 0, 0), new Vector3(i, 1, 0), Color.White));
         }
-        Assert.True(size == pool.Lines.Count, $"{name}: pool of {pool.Lines.Count}");
-        Assert.True(shown == Shown(pool), $"{name}: {Shown(pool)} shown");
+        Expect.Equal(size, pool.Lines.Count, $"{name}: pool size");
+        Expect.Equal(shown, Shown(pool), $"{name}: lines shown");
         Assert.Equal(size, lines.Transform.ChildCount);
     }
 

@@ -25,7 +25,7 @@ public sealed class QorPoint2Tests
         Assert.Equal(new QorPoint2(4, 4), a - b);
         Assert.Equal(new QorPoint2(12, 32), a * b);
         Assert.Equal(new QorPoint2(3, 2), a / b);
-        Assert.True(a != new QorPoint2(6, 8.0001f));
+        Assert.NotEqual(a, new QorPoint2(6, 8.0001f));
         Assert.Equal(a.GetHashCode(), new QorPoint2(6, 8).GetHashCode());
         Assert.Equal(new Vector2(6, 8), (Vector2)a);
     }

@@ -46,7 +46,7 @@ public class TouchDispatchTests
         var (scene, lines, _) = Build(allowMultiTouch);
         using var _scene = scene;
         scene.Gestures.Raise(new FingerEvent(GestureKind.Tap, 0, scene.Screen(x, 0), TapCount: 2));
-        Assert.True(expected == string.Join(" ", lines), $"{name}: {string.Join(" ", lines)}");
+        Expect.Equal(expected, string.Join(" ", lines), name);
     }
 
     [Fact]
@@ -146,6 +146,37 @@ public class TouchDispatchTests
 
         Assert.Equal([$"down {on.X}", $"up {elsewhere.X} 0.25", $"click {on.X} x2"], input.calls);
         Assert.Equal(-1, input.fingerIndex);
+    }
+
+    public static TheoryData<string, string, string, int> Releases => new()
+    {
+        // Name, fingers pressed on the input (d) and lifted away from it (u), what the input reported, the finger pressing it then.
+        { "the pressing finger lifted elsewhere", "d1 u1", "down up", -1 },
+        { "another finger lifted", "d1 u2", "down", 1 },
+        { "the pressing finger lifted twice", "d1 u1 u1", "down up", -1 },
+        { "pressed again after its release", "d1 u1 d1 u1", "down up down up", -1 },
+        { "a finger lifted with none pressing", "u0", "", -1 },
+        { "the finger that took the press over", "d0 d1 u0", "down down", 1 },
+        { "the finger that took the press over, lifted", "d0 d1 u0 u1", "down down up", -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Releases))]
+    public void An_input_reports_the_release_of_the_finger_pressing_it_once(string name, string fingers, string expected, int pressing)
+    {
+        var (scene, _, _) = Build(false);
+        using var _scene = scene;
+        var input = scene.world.Find("Flat")!.AddComponent<TapRecorder>();
+        var on = scene.Screen(-0.5f, 0);
+        var elsewhere = scene.Screen(6, 0);
+        foreach (var step in fingers.Split(' '))
+        {
+            var finger = step[1] - '0';
+            if (step[0] == 'd') scene.Gestures.Raise(new FingerEvent(GestureKind.FingerDown, finger, on, on));
+            else scene.Gestures.Raise(new FingerEvent(GestureKind.FingerUp, finger, elsewhere, TimeHeldDown: 1));
+        }
+        Expect.Equal(expected, string.Join(" ", input.calls.Select(static c => c.Split(' ')[0])), name);
+        Expect.Equal(pressing, input.fingerIndex, $"{name}: the finger pressing");
     }
 
     [Fact]

@@ -40,6 +40,6 @@ public class TouchPlaythroughTests
         var content = game.CopyContentWith(GameProcess.Fixture("Input", "Fixtures", "LevelTouchFixture.yaml"));
         // A second --content overrides the repository's content folder that the runner passes first.
         var (code, output) = game.Run(CarryTheKeyThenRingTheBell, "--content", content, "--level", "TouchFixture");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 }

@@ -58,7 +58,7 @@ public class SaveByteFormFuzzTests
         var whole = BaseSaveData.TryByteToDictionary(bytes, out var data, out var error);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(whole || error.Length > 0);
-        Assert.True(whole || data.Count == 0);
+        if (!whole) Assert.Empty(data);
         Assert.True(allocated <= AllocationPerByte * bytes.Length + AllocationSlack,
             $"{allocated} bytes allocated to read {bytes.Length}");
     }

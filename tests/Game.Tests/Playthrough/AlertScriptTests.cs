@@ -52,7 +52,7 @@ public sealed class AlertScriptTests : IDisposable
             expect inactive /Manager/UI/AlertWindow
             expect inactive /Manager/UI/Overlays/Dark
             """);
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
         Assert.Equal(expected, calls);
     }
 
@@ -67,7 +67,7 @@ public sealed class AlertScriptTests : IDisposable
             expect active /Manager/UI/MessageBoard
             until inactive /Manager/UI/MessageBoard 60
             """);
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
         Assert.Contains("confirm", calls);
     }
 }

@@ -81,8 +81,8 @@ public class GameplayFixtureTests
         using var game = new GameProcess();
         var content = game.CopyContentWith(Path.Combine(GameProcess.RepositoryRoot, "tests", "Game.Tests", "Playthrough", "Fixtures", "LevelGameplayFixture.yaml"));
         var (code, output) = game.Run(FirstVisit, "--content", content, "--level", "GameplayFixture");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
         (code, output) = game.Run(SecondVisit, "--content", content, "--level", "GameplayFixture");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 }

@@ -21,9 +21,9 @@ public class HomeChapterTests
     {
         using var game = new GameProcess();
         var (code, output) = game.Run(ChapterScript.Assemble(HomeChapter.FirstRun(Content)), Patience, "--seed", SeedText, "--frames", Frames, "--lang", "zh-CN");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
         (code, output) = game.Run(ChapterScript.Assemble(HomeChapter.SecondRun), Patience, "--seed", SeedText, "--frames", Frames);
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     public static TheoryData<string> StandaloneSteps()
@@ -40,6 +40,6 @@ public class HomeChapterTests
         using var game = new GameProcess();
         GivenSave.Write(game.DataDir, step.Given);
         var (code, output) = game.Run(ChapterScript.Assemble([step.Alone]), Patience, "--seed", SeedText, "--level", step.Level);
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 }

@@ -26,7 +26,7 @@ public class MusicWalkTests
             wait 2
             expect music MenuMusic
             """);
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     [Fact]

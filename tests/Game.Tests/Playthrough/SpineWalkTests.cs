@@ -26,7 +26,7 @@ public class SpineWalkTests
         using var game = new GameProcess();
         GivenSave.Write(game.DataDir, GivenSave.InTheBlankRoom);
         var (code, output) = game.Run(IntoTheRoomAndBack);
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public class SpineWalkTests
         var (first, output) = game.Run("""
             until level Blank 600
             """, "--level", "Blank");
-        Assert.True(first == 0, output);
+        Expect.Equal(0, first, output);
 
         Assert.Equal("Blank", GivenSave.Saved(game.DataDir, "CurrentLevel"));
 
@@ -55,6 +55,6 @@ public class SpineWalkTests
             expect saved CurrentLevel Blank
             expect active /Manager/UI/MenuScene
             """);
-        Assert.True(second == 0, again);
+        Expect.Equal(0, second, again);
     }
 }

@@ -30,7 +30,7 @@ public class B5APlaythroughTests
         GivenSave.Write(game.DataDir, GivenSave.Seeded(seed));
         var config = PuzzleContent.LoadB5A(new ContentRoot(Path.Combine(GameProcess.RepositoryRoot, "content")))[drawn];
         var (code, output) = game.Run(Script(config), "--level", "B5A");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
         Assert.Contains("level 'B5' does not exist", output);
         Assert.Equal("1", GivenSave.Saved(game.DataDir, "Game_" + nameof(GameId.LightHouseOpenLight)));
     }

@@ -38,16 +38,13 @@ sealed class B5AScreen : IDisposable
         if (enter) Enter();
     }
 
-    /// <summary>Enters the screen and waits until its board is built.</summary>
+    /// <summary>Enters the screen and waits until its board is built: the frame after the configurations' read has ended.</summary>
     public void Enter()
     {
         mini.Enter("B5A");
         game = mini.Find<GameB5A>("/LevelObject/Game");
-        for (var i = 0; i < 300 && game.items.Count == 0; i++)
-        {
-            mini.Frames(1);
-            Thread.Sleep(1);
-        }
+        Waiting.For(PuzzleLibrary.B5A, "the read of the light-grid configurations");
+        mini.Frames(1);
         Assert.NotEmpty(game.items);
     }
 

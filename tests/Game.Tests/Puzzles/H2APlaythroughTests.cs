@@ -35,7 +35,7 @@ public class H2APlaythroughTests
 
         var config = PuzzleContent.LoadH2A(ContentRoot.Locate())[drawn];
         var (code, output) = game.Run(Script(config, Groups[drawn]), "--level", "H2A");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     static string Script(H2AConfig config, string group)

@@ -170,11 +170,8 @@ public sealed class H2AScreenTests : IDisposable
         UserData.RandomSeed = 2;
         PuzzleLibrary.UseContent(ContentRoot.Locate());
         var screen = new H2AScreen(f, 3, BaseMiniGame.RevertCondition.onStart);
-        for (var i = 0; i < 300 && screen.game.selectCfg is null; i++)
-        {
-            f.Frames(1);
-            Thread.Sleep(1);
-        }
+        Waiting.For(PuzzleLibrary.H2A, "the read of the lock file");
+        f.Frames(1);
         Assert.Same(screen.game.cfgs[2], screen.game.selectCfg);
         var lattice = PuzzleContent.LoadH2A(ContentRoot.Locate())[2];
         Assert.Equal(Show(lattice.StartTokens()), Show(screen.Board()));
@@ -190,11 +187,8 @@ public sealed class H2AScreenTests : IDisposable
             File.WriteAllText(Path.Combine(folder, "puzzles", "H2A.txt"), "config a\nnode 1 0 800 560 : 7\n");
             PuzzleLibrary.UseContent(new ContentRoot(folder));
             var screen = new H2AScreen(f, 3, BaseMiniGame.RevertCondition.onStart);
-            for (var i = 0; i < 300 && f.Errors().Length == 0; i++)
-            {
-                f.Frames(1);
-                Thread.Sleep(1);
-            }
+            Waiting.For(PuzzleLibrary.H2A, "the read of the lock file");
+            f.Frames(1);
             Assert.Contains(f.Errors(), static e => e.Contains("puzzles/H2A.txt:2:1: node 0 of 'a' names node 7", StringComparison.Ordinal));
             Assert.Null(screen.game.selectCfg);
             Assert.Empty(screen.game.items);

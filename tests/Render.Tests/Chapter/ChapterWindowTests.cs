@@ -95,14 +95,14 @@ public class ChapterWindowTests
         foreach (var check in all)
             if (!views.Contains(check.View)) failures.Add($"{check.View}: checked but no step marks it");
         if (failures.Count == 0 && TitleLettersDiffer() is { } same) failures.Add(same);
-        Assert.True(failures.Count == 0, string.Join("\n", failures));
+        Expect.Equal(0, failures.Count, string.Join("\n", failures));
     }
 
     static void Play(IReadOnlyList<ChapterStep> steps)
     {
         using var game = new GameProcess(inWindow: true);
         var (code, output) = game.Run(ChapterScript.Assemble(steps, Folder), Patience, "--seed", SeedText, "--frames", "60000", "--lang", "zh-CN");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
     }
 
     /// <summary>Null when the English title's letters stand elsewhere than the Chinese one's; else why not.</summary>

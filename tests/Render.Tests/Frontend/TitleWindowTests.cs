@@ -4,11 +4,20 @@ using Qor.Game.Ui;
 
 namespace Qor.Render.Tests.Frontend;
 
-public class TitleWindowTests
+public class TitleWindowTests(LanguagePrints prints) : IClassFixture<LanguagePrints>
 {
     static readonly (byte R, byte G, byte B) Paper = (0xf6, 0xef, 0xe2);
     static readonly (byte R, byte G, byte B) Red = (0xe0, 0x58, 0x4b);
     static readonly (byte R, byte G, byte B) Sea = (0x4f, 0x9d, 0xa6);
+    // The options card's dim layer, #1a120c at alpha 0x90.
+    static readonly (byte R, byte G, byte B) Dim = (0x1a, 0x12, 0x0c);
+    const double DimAlpha = 0x90 / 255.0;
+
+    // Places no drifting cloud, gull or beam can reach (the clouds are drawn at random heights and
+    // phases, so a spot in their band is covered in some runs only): the sky beside the house hill,
+    // below the high clouds and above the skyline ones, and the sea in front of the skyline clouds.
+    static readonly (int X, int Y) ClearSky = (40, 420);
+    static readonly (int X, int Y) ClearSea = (30, 770);
 
     static string Shot(string name)
     {
@@ -57,27 +66,36 @@ public class TitleWindowTests
             """);
         Assert.Equal(ExitCode.Done, code);
 
+        (byte R, byte G, byte B) sky, sea;
         using (var png = new PngPixels(title))
         {
-            Assert.True(png.IsNear(640, 600, (0xff, 0xe0, 0x8a), 16), $"the setting sun is {png.At(640, 600)}");
+            // The sun's top: the skyline clouds, drawn over the sky, reach no higher than about y 600.
+            Assert.True(png.IsNear(640, 585, (0xff, 0xe0, 0x8a), 16), $"the setting sun is {png.At(640, 585)}");
             Assert.True(png.IsNear(1500, 400, Red, 20), $"the lighthouse's red band is {png.At(1500, 400)}");
-            Assert.True(png.IsNear(960, 45, (0x6e, 0x5a, 0x8a), 20), $"the dusk sky's top is {png.At(960, 45)}");
-            Assert.True(png.IsNear(30, 770, Sea, 20), $"the sea is {png.At(30, 770)}");
+            // The dusk gradient runs from #6e5a8a at the top to #f2b88c at the bottom.
+            Assert.True(png.IsNear(ClearSky.X, ClearSky.Y, (0xa1, 0x7f, 0x8b), 20), $"the dusk sky is {png.At(ClearSky.X, ClearSky.Y)}");
+            Assert.True(png.IsNear(ClearSea.X, ClearSea.Y, Sea, 20), $"the sea is {png.At(ClearSea.X, ClearSea.Y)}");
             // Each plaque's paper beside its label, and its label in ink.
             foreach (var (x, y) in new[] { (1500, 602), (960, 460) })
             {
                 Assert.True(png.IsNear(x - 140, y + 10, Paper, 16), $"the plaque at {x},{y} is {png.At(x - 140, y + 10)}");
                 Assert.True(InkIn(png, x - 130, y - 25, x + 130, y + 25) > 0.02, $"no label on the plaque at {x},{y}");
+                prints.AssertDistinct($"label at {x},{y}", lang, TextPrint.Of(png, x - 130, y - 25, x + 130, y + 25, IsInk));
             }
             Assert.True(PaperIn(png, 400, 90, 1520, 210) > 0.04, "no title text at the top");
+            prints.AssertDistinct("title", lang, TextPrint.Of(png, 400, 90, 1520, 210, IsPaper));
+            sky = png.At(ClearSky.X, ClearSky.Y);
+            sea = png.At(ClearSea.X, ClearSea.Y);
         }
         using (var png = new PngPixels(options))
         {
             Assert.True(png.IsNear(960, 760, Paper, 12), $"the card's paper is {png.At(960, 760)}");
             Assert.True(png.IsNear(1382, 228, Red, 20), $"the close button is {png.At(1382, 228)}");
             Assert.True(png.IsNear(1100, 375, (0xd8, 0xa5, 0x47), 20), $"the music knob is {png.At(1100, 375)}");
-            var dimmed = png.At(100, 100);
-            Assert.True(dimmed.R < 0x60 && dimmed.B < 0x60, $"the island behind the card is not dimmed: {dimmed}");
+            prints.AssertDistinct("options heading", lang, TextPrint.Of(png, 760, 225, 1160, 290, IsInk));
+            // The same places as on the title, now under the dim layer.
+            foreach (var ((x, y), before) in new[] { (ClearSky, sky), (ClearSea, sea) })
+                Assert.True(png.IsNear(x, y, Dimmed(before), 10), $"the island behind the card at {x},{y} is {png.At(x, y)}, not {Dimmed(before)}");
             foreach (var y in new[] { 670, 790 })
                 foreach (var x in new[] { 750, 1170 })
                     Assert.True(InkIn(png, x - 150, y - 25, x + 150, y + 25) > 0.02, $"no language name at {x},{y}");
@@ -134,12 +152,20 @@ public class TitleWindowTests
     }
 
     /// <summary>Share of dark ink pixels in a box of the screenshot.</summary>
-    static double InkIn(PngPixels png, int left, int top, int right, int bottom) =>
-        Share(png, left, top, right, bottom, c => c.R < 0x70 && c.G < 0x70 && c.B < 0x80);
+    static double InkIn(PngPixels png, int left, int top, int right, int bottom) => Share(png, left, top, right, bottom, IsInk);
 
     /// <summary>Share of pale paper-coloured pixels in a box of the screenshot.</summary>
-    static double PaperIn(PngPixels png, int left, int top, int right, int bottom) =>
-        Share(png, left, top, right, bottom, c => c.R > 0xe0 && c.G > 0xd8 && c.B > 0xc8);
+    static double PaperIn(PngPixels png, int left, int top, int right, int bottom) => Share(png, left, top, right, bottom, IsPaper);
+
+    static bool IsInk((byte R, byte G, byte B) c) => c.R < 0x70 && c.G < 0x70 && c.B < 0x80;
+
+    static bool IsPaper((byte R, byte G, byte B) c) => c.R > 0xe0 && c.G > 0xd8 && c.B > 0xc8;
+
+    /// <summary><paramref name="colour"/> seen through the dim layer.</summary>
+    static (byte R, byte G, byte B) Dimmed((byte R, byte G, byte B) colour) =>
+        (Blend(colour.R, Dim.R), Blend(colour.G, Dim.G), Blend(colour.B, Dim.B));
+
+    static byte Blend(byte under, byte over) => (byte)Math.Round(under * (1 - DimAlpha) + over * DimAlpha);
 
     static double Share(PngPixels png, int left, int top, int right, int bottom, Func<(byte R, byte G, byte B), bool> counts)
     {

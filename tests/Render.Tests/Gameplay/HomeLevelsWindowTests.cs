@@ -57,11 +57,11 @@ public class HomeLevelsWindowTests
             wait 30
             screenshot {shot}
             """, TimeSpan.FromMinutes(3), "--level", level, "--lang", "en");
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
         using var png = new PngPixels(shot);
         var failures = new List<string>();
         foreach (var check in checks)
             if (check.Failure(png) is { } failure) failures.Add(failure);
-        Assert.True(failures.Count == 0, string.Join("\n", failures));
+        Expect.Equal(0, failures.Count, string.Join("\n", failures));
     }
 }

@@ -33,7 +33,7 @@ public class PropIconSheetWindowTests
         var missing = new List<string>();
         foreach (var prop in Props())
             if (!File.Exists(Path.Combine(root, PropHintPainter.IconPath(prop)))) missing.Add($"{prop} ({PropHintPainter.IconPath(prop)})");
-        Assert.True(missing.Count == 0, "props without an icon: " + string.Join(", ", missing));
+        Expect.Equal(0, missing.Count, "props without an icon: " + string.Join(", ", missing));
     }
 
     [Fact]
@@ -70,18 +70,15 @@ public class PropIconSheetWindowTests
         var faults = new List<string>();
         Inspect(large, props, 160, faults);
         Inspect(small, props, 96, faults);
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Expect.Equal(0, faults.Count, string.Join("\n", faults));
     }
 
     static void Shoot(GameHost host, RaylibBackend backend, SpriteRenderer[] sprites, int pixels, string file)
     {
         foreach (var sprite in sprites) sprite.Size = new Vector2(pixels / 100f);
         host.Run(2);
-        for (var i = 0; i < 500 && backend.Renderer.PendingRasterCount > 0; i++)
-        {
-            Thread.Sleep(10);
-            host.RunFrame();
-        }
+        Waiting.For(backend.Renderer.RastersDone, $"the icons' rasters at {pixels} px");
+        host.RunFrame();
         Assert.Equal(0, backend.Renderer.PendingRasterCount);
         backend.Renderer.RequestScreenshot(file);
         host.RunFrame();

@@ -2,7 +2,7 @@ using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Render.Tests.Gameplay;
 
-public class SpeechBubbleWindowTests
+public class SpeechBubbleWindowTests(LanguagePrints prints) : IClassFixture<LanguagePrints>
 {
     static readonly (byte R, byte G, byte B) Paper = (0xf6, 0xef, 0xe2);
     static readonly (byte R, byte G, byte B) Wall = (0xe4, 0xc9, 0xa0);
@@ -33,7 +33,7 @@ public class SpeechBubbleWindowTests
                 """);
             var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(2), "--content", content, "--data-dir", Path.Combine(folder, "data"),
                 "--level", "TalkFixture", "--lang", lang, "--window", "1280x720", "--script", script, "--frames", "900");
-            Assert.True(code == 0, output);
+            Expect.Equal(0, code, output);
         }
         finally
         {
@@ -49,6 +49,7 @@ public class SpeechBubbleWindowTests
         var middleX = (bubble.Left + bubble.Right) / 2;
         Assert.InRange(middleX, 470 + 30, 470 + 65);
         Assert.True(InkIn(png, bubble.Left + 16, bubble.Top + 14, bubble.Right - 16, bubble.Bottom - 14) > 0.03, "no text in the bubble");
+        prints.AssertDistinct("bubble's line", lang, TextPrint.Of(png, bubble.Left + 16, bubble.Top + 14, bubble.Right - 16, bubble.Bottom - 14, IsInk));
         // The tail reaches down from the bubble towards the anchor, over the wall.
         Assert.True(png.IsNear(488, 398, Paper, 24), $"the tail is not there: {png.At(488, 398)}");
         // Just above the bubble, however many lines its text takes.
@@ -79,9 +80,10 @@ public class SpeechBubbleWindowTests
             for (var x = left; x < right; x++)
             {
                 total++;
-                var c = png.At(x, y);
-                if (c.R < 0x80 && c.G < 0x80 && c.B < 0x90) ink++;
+                if (IsInk(png.At(x, y))) ink++;
             }
         return ink / (double)Math.Max(1, total);
     }
+
+    static bool IsInk((byte R, byte G, byte B) c) => c.R < 0x80 && c.G < 0x80 && c.B < 0x90;
 }

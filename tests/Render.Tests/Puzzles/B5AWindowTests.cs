@@ -45,7 +45,7 @@ public class B5AWindowTests
         var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(2), "--window", "1920x1080", "--level", "B5A", "--script", script, "--lang", "en",
             "--data-dir", dataDir, "--frames", "2400");
 
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
         var wrong = new List<string>();
         using (var png = new PngPixels(unsolved)) CheckBoard(png, wrong, "start", config, config.Pieces);
         var end = (StateB5A.ItemType[])config.Pieces.Clone();

@@ -45,7 +45,7 @@ public class H2AWindowTests
         var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(2), "--window", "1920x1080", "--level", "H2A", "--script", script, "--lang", "en",
             "--data-dir", dataDir, "--frames", "1200");
 
-        Assert.True(code == 0, output);
+        Expect.Equal(0, code, output);
         var wrong = new List<string>();
         using (var png = new PngPixels(unsolved))
         {

@@ -65,7 +65,7 @@ public class SoundSynthTests
     {
         var clip = Render(0.1f, Layer(Waveform.Square, volume: 1f), Layer(Waveform.Square, volume: 1f));
         Assert.Equal(short.MaxValue, Peak(clip.Samples));
-        Assert.All(clip.Samples.ToArray(), v => Assert.True(Math.Abs((int)v) == short.MaxValue));
+        Assert.All(clip.Samples.ToArray(), v => Assert.Equal(short.MaxValue, Math.Abs((int)v)));
     }
 
     [Fact]

@@ -171,7 +171,7 @@ public class StandardUiTests
         button.Clicked += _ => clicks++;
         scene.Frame();
         act(scene, button);
-        Assert.True(expected == clicks, $"{name}: {clicks} clicks");
+        Expect.Equal(expected, clicks, $"{name}: clicks");
     }
 
     [Fact]

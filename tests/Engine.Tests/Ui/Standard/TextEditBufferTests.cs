@@ -52,7 +52,7 @@ public class TextEditBufferTests
             if (bits.Contains("ctrl")) modifiers |= UiKeyModifiers.Control;
             buffer.Key(Enum.Parse<UiKey>(bits[0]), modifiers, () => clipboard, s => clipboard = s);
         }
-        Assert.True(parts[1] == Show(buffer), $"{name}: got {Show(buffer)}");
+        Expect.Equal(parts[1], Show(buffer), name);
     }
 
     [Fact]

@@ -60,6 +60,6 @@ public class FontFileTests
                     missing.Add($"U+{c:X4} {char.ConvertFromUtf32(c)} ({Path.GetFileName(file)})");
             }
         }
-        Assert.True(missing.Count == 0, "run tools/fonts/make_subset.py; missing: " + string.Join(", ", missing));
+        Expect.Equal(0, missing.Count, "run tools/fonts/make_subset.py; missing: " + string.Join(", ", missing));
     }
 }
