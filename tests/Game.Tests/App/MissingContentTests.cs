@@ -39,7 +39,7 @@ public sealed class MissingContentTests : IDisposable
     {
         var (code, output) = GameProcess.RunApp(app, work, TimeSpan.FromMinutes(1), [.. arguments, "--data-dir", Path.Combine(folder, "data")]);
 
-        Assert.True(code == ExitCode.Crashed, output);
+        Expect.Equal(ExitCode.Crashed, code, output);
         Assert.Contains("no 'content' folder", output);
         Assert.Contains(app, output);
         Assert.Contains(work, output);
@@ -51,6 +51,6 @@ public sealed class MissingContentTests : IDisposable
         var content = Path.Combine(GameProcess.RepositoryRoot, "content");
         var (code, output) = GameProcess.RunApp(app, work, TimeSpan.FromMinutes(1), "--headless", "--frames", "5", "--content", content, "--data-dir", Path.Combine(folder, "data"));
 
-        Assert.True(code == ExitCode.Done, output);
+        Expect.Equal(ExitCode.Done, code, output);
     }
 }

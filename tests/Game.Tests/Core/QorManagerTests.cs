@@ -77,12 +77,8 @@ public class QorManagerTests
         f.manager.GotoLevel("H3");
         f.manager.GotoMainScene();
         Assert.DoesNotContain(f.journal, e => e.StartsWith("back main"));
-        // The level loads on a worker: wait for the way back rather than for a number of frames.
-        for (var i = 0; i < 600 && !f.journal.Exists(e => e.StartsWith("back main")); i++)
-        {
-            f.Frames(1);
-            Thread.Sleep(1);
-        }
+        Waiting.For(f.world.Scenes.ReadsDone, "the read of level H3");
+        f.Frames(2);
         Assert.Equal(["loading H3 (current '')", "exit (current '')", "loaded H3 (current 'H3', scene Game)", "exit (current '')", "back main (scene Menu)"], f.journal);
         Assert.Null(f.world.FindPath("/LevelObject"));
         Assert.Equal("", f.manager.CurrentLevel);
