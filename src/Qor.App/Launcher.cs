@@ -4,7 +4,6 @@ using Qor.Engine.Hosting;
 using Qor.Engine.Input.Scripts;
 using Qor.Engine.Platform;
 using Qor.Engine.Raylib;
-using Qor.Game.Config;
 using Qor.Game.Core;
 
 namespace Qor.App;
@@ -15,72 +14,71 @@ public static class Launcher
     /// <summary>Who the game is; its data live in the user's data folder under DataFolderName.</summary>
     public static readonly ApplicationInfo Game = new("studio.littlehours.keeper", "The Keeper of Little Hours", "0.1.0", "keeper-of-little-hours");
 
-    public static int Run(LaunchOptions options)
+    /// <summary>
+    /// Runs the game as <paramref name="options"/> ask; messages for the person who started it go to <paramref name="error"/>
+    /// (standard error). <paramref name="booted"/> runs once the game is in the host, before the first frame.
+    /// </summary>
+    public static int Run(LaunchOptions options, TextWriter error, Action<GameHost>? booted = null)
     {
+        using var log = new RunLog();
         var recent = new RecentLog(40);
-        Log.AddSink(recent.Add);
+        log.AddSink(recent.Add, "recent lines");
         Log.MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info;
-        Log.AddSink(static (level, message) => { if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}"); });
-        StreamWriter? logFile = null;
+        log.AddSink((level, message) => { if (level >= LogLevel.Warning) error.WriteLine($"[{level}] {message}"); }, "standard error");
+        FileLog? fileLog = null;
         try
         {
-            if (options.LogFile is not null)
-            {
-                logFile = new StreamWriter(options.LogFile, append: false) { AutoFlush = true };
-                var writer = logFile;
-                Log.AddSink((level, message) => { lock (writer) writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}"); });
-            }
+            if (options.LogFile is not null) fileLog = new FileLog(options.LogFile, log);
             if (options.ContentDir is not null && !Directory.Exists(options.ContentDir))
             {
-                Console.Error.WriteLine($"Qor.App: --content {options.ContentDir}: no such folder");
+                error.WriteLine($"Qor.App: --content {options.ContentDir}: no such folder");
                 return ExitCode.BadArguments;
             }
             // Without its content the game has nothing to show: a window that stays empty would only puzzle the player.
             if (options.ContentDir is null && ContentRoot.TryFindDirectory() is null)
             {
-                Console.Error.WriteLine($"Qor.App: {ContentRoot.NotFoundMessage()}");
+                error.WriteLine($"Qor.App: {ContentRoot.NotFoundMessage()}");
                 return ExitCode.Crashed;
             }
             if (options.Validate) return ContentValidation.Run(options, Console.Out);
             if (!options.Headless && !DisplayAvailable())
             {
-                Console.Error.WriteLine("Qor.App: no display found (DISPLAY and WAYLAND_DISPLAY are empty). Run with --headless, or under xvfb-run.");
+                error.WriteLine("Qor.App: no display found (DISPLAY and WAYLAND_DISPLAY are empty). Run with --headless, or under xvfb-run.");
                 return ExitCode.BadArguments;
             }
             using var backend = CreateBackend(options);
-            using var host = new GameHost(backend, options);
-            PlatformServices.Install(host, Game);
-            ConfigManager.Attach(host);
-            GameSetup.Install(host);
+            using var host = new GameHost(backend, options.Host);
+            GameBoot.Start(host, Game, options.Game);
             if (options.Scene is not null && !host.World.Scenes.Exists(options.Scene))
             {
-                Console.Error.WriteLine($"Qor.App: --scene {options.Scene}: no scene of that name under content/scenes");
+                error.WriteLine($"Qor.App: --scene {options.Scene}: no scene of that name under content/scenes");
                 return ExitCode.BadArguments;
             }
+            booted?.Invoke(host);
             StartFirstScene(host, options.Scene);
             InputScripting.Attach(host, options);
             return host.Run(options.Frames);
         }
         catch (DataFolderException e)
         {
-            Console.Error.WriteLine($"Qor.App: {e.Message}");
+            error.WriteLine($"Qor.App: {e.Message}");
             return ExitCode.BadArguments;
         }
         catch (ScriptParseException e)
         {
-            Console.Error.WriteLine(e.Message);
+            error.WriteLine(e.Message);
             return ExitCode.BadArguments;
         }
         catch (Exception e)
         {
             Log.Error($"crashed: {e}");
-            Console.Error.WriteLine("Qor.App crashed. Last log lines:");
-            foreach (var line in recent.Lines()) Console.Error.WriteLine(line);
+            error.WriteLine("Qor.App crashed. Last log lines:");
+            foreach (var line in recent.Lines()) error.WriteLine(line);
             return ExitCode.Crashed;
         }
         finally
         {
-            logFile?.Dispose();
+            fileLog?.Dispose();
         }
     }
 
@@ -90,12 +88,11 @@ public static class Launcher
 
     static IBackend CreateBackend(LaunchOptions options)
     {
-        if (!options.Headless) return new RaylibBackend(options);
+        if (!options.Headless) return new RaylibBackend(options.Host);
         if (options.Screenshot is not null) Log.Warning($"--screenshot {options.Screenshot} ignored: the headless backend draws nothing");
         return new HeadlessBackend();
     }
 
-    /// <summary>The game's own first scene when the content has it, else the engine's sandbox.</summary>
     /// <summary>The scene asked for; else the game's own first scene when the content has it, else the engine's sandbox.</summary>
     static void StartFirstScene(GameHost host, string? asked)
     {

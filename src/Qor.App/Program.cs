@@ -14,4 +14,4 @@ if (options is null)
     Console.Error.WriteLine(CommandLine.Usage);
     return ExitCode.BadArguments;
 }
-return Launcher.Run(options);
+return Launcher.Run(options, Console.Error);

@@ -47,7 +47,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             entry = (data, wav.Length);
         }
         loaded[clip] = entry;
-        clip.LoadedOn = this;
+        clip.MarkLoadedOn(this);
     }
 
     public void Unload(AudioClip clip)
@@ -55,7 +55,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         if (!loaded.Remove(clip, out var entry)) return;
         for (var i = 0; i < voiceClips.Length; i++) if (voiceClips[i] == clip) StopVoice(i);
         if (entry.Data != 0) NativeMemory.Free((void*)entry.Data);
-        clip.LoadedOn = null;
+        clip.MarkLoadedOn(null);
     }
 
     public void StartVoice(int voice, AudioClip clip, float seconds, float volume, float pitch, bool loop)

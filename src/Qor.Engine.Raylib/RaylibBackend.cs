@@ -11,7 +11,7 @@ namespace Qor.Engine.Raylib;
 /// <summary>
 /// A resizable desktop window through raylib, showing the 1920 x 1080 design frame letterboxed, capped at
 /// 60 frames a second (there is no vsync under Xvfb). Creating it without a reachable display kills the
-/// process, so the caller checks for one first. With <see cref="LaunchOptions.Screenshot"/> set, the last
+/// process, so the caller checks for one first. With <see cref="HostOptions.Screenshot"/> set, the last
 /// frame is saved there when the backend closes. Full screen and the window size are set through
 /// <see cref="IWindowControl"/> (the keys and the remembering live in the engine). It lends the system clipboard to the UI (paste into text fields).
 /// </summary>
@@ -26,7 +26,7 @@ public sealed class RaylibBackend : IBackend, IWindowControl, Ui.IClipboard
     bool drawing;
     bool disposed;
 
-    public RaylibBackend(LaunchOptions options)
+    public RaylibBackend(HostOptions options)
     {
         Rl.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -40,7 +40,7 @@ public sealed class RaylibBackend : IBackend, IWindowControl, Ui.IClipboard
         device = new RaylibRenderDevice();
         Audio = new RaylibAudioDevice();
         finalScreenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
-        FixedClock = options.Script is not null;
+        FixedClock = options.FixedClock;
         Log.Info($"window {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()} open");
     }
 

@@ -93,7 +93,7 @@ public sealed partial class RaylibRenderDevice
             borrowed.Remove(handle);
             textures.Remove(handle);
             foreach (var t in svgTextures.Values)
-                if (t.Handle == handle) t.IsAlive = false;
+                if (t.Handle == handle) t.MarkReleased();
         }
     }
 }

@@ -112,7 +112,7 @@ public sealed partial class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer
         }
         else if (targets.Remove(texture.Handle, out var rt)) Rl.UnloadRenderTexture(rt);
         else return;
-        texture.IsAlive = false;
+        texture.MarkReleased();
     }
 
     /// <summary>Starts the frame on a black design frame, so a frame with no clearing camera shows no leftovers.</summary>

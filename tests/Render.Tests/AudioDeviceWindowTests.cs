@@ -15,7 +15,7 @@ public class AudioDeviceWindowTests
         Log.AddSink(Sink);
         try
         {
-            var options = new LaunchOptions { WindowWidth = 640, WindowHeight = 360 };
+            var options = new HostOptions { WindowWidth = 640, WindowHeight = 360 };
             using var backend = new RaylibBackend(options);
             using var host = new GameHost(backend, options);
             var tone = new float[22050 / 4];

@@ -8,7 +8,7 @@ public class ClockWindowTests
     [Fact]
     public void A_scripted_window_run_steps_a_fixed_sixtieth_whatever_the_frames_take()
     {
-        var options = new LaunchOptions { WindowWidth = 640, WindowHeight = 360, Script = "steps.txt" };
+        var options = new HostOptions { WindowWidth = 640, WindowHeight = 360, FixedClock = true };
         using var backend = new RaylibBackend(options);
         using var host = new GameHost(backend, options);
         var before = host.World.Time.Time;

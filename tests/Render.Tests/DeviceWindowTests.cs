@@ -26,7 +26,7 @@ public class DeviceWindowTests
     {
         var shot = Path.Combine(Paths.ScreenshotFolder, $"device-targets-scissor-{windowWidth}x{windowHeight}.png");
         File.Delete(shot);
-        var options = new LaunchOptions { WindowWidth = windowWidth, WindowHeight = windowHeight };
+        var options = new HostOptions { WindowWidth = windowWidth, WindowHeight = windowHeight };
         var k = windowWidth / 1920f;
         using (var backend = new RaylibBackend(options))
         using (var host = new GameHost(backend, options))

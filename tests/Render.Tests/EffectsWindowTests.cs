@@ -30,7 +30,7 @@ public class EffectsWindowTests
     {
         var shot = Path.Combine(Paths.ScreenshotFolder, "effects-blur.png");
         File.Delete(shot);
-        var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         using (var backend = new RaylibBackend(options))
         using (var host = new GameHost(backend, options))
         {
@@ -56,7 +56,7 @@ public class EffectsWindowTests
     {
         var shot = Path.Combine(Paths.ScreenshotFolder, "effects-twirl.png");
         File.Delete(shot);
-        var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         using (var backend = new RaylibBackend(options))
         using (var host = new GameHost(backend, options))
         {

@@ -16,7 +16,7 @@ public class FullscreenKeyWindowTests
     public void F11_puts_the_window_full_screen_and_back_to_its_size()
     {
         using var dataDir = new DataDir();
-        var options = new LaunchOptions { WindowWidth = 1000, WindowHeight = 600, WindowSizeGiven = true, DataDir = dataDir.Path };
+        var options = new HostOptions { WindowWidth = 1000, WindowHeight = 600, WindowSizeGiven = true, DataDir = dataDir.Path };
         using var backend = new RaylibBackend(options);
         using var host = new GameHost(backend, options);
         PlatformServices.Install(host, info);
@@ -71,7 +71,7 @@ public class FullscreenKeyWindowTests
             DataDir = dataDir,
             Frames = 300,
         };
-        Assert.Equal(ExitCode.Done, Launcher.Run(options));
+        Assert.Equal(ExitCode.Done, Launcher.Run(options, Console.Error));
         using var png = new PngPixels(shot);
         return (png.Width, png.Height);
     }

@@ -15,7 +15,7 @@ public class InputDeviceWindowTests
     [Fact]
     public void The_pointer_in_a_letterboxed_window_reads_in_design_pixels()
     {
-        var options = new LaunchOptions { WindowWidth = 1000, WindowHeight = 720 };
+        var options = new HostOptions { WindowWidth = 1000, WindowHeight = 720 };
         (Vector2 Window, Vector2 Design)[] cases =
         [
             (new(500, 360), new(960, 540)),

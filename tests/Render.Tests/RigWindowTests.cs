@@ -20,7 +20,7 @@ public class RigWindowTests
     {
         var shot = Path.Combine(ScreenshotFolder, "rig-pim.png");
         File.Delete(shot);
-        var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         using (var backend = new RaylibBackend(options))
         using (var host = new GameHost(backend, options))
         {

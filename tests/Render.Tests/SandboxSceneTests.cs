@@ -32,7 +32,7 @@ public class SandboxSceneTests
             Frames = 600,
         };
 
-        Assert.Equal(ExitCode.Done, Launcher.Run(options));
+        Assert.Equal(ExitCode.Done, Launcher.Run(options, Console.Error));
 
         using (var png = new PngPixels(before))
         {
@@ -70,7 +70,7 @@ public class SandboxSceneTests
             Frames = 5,
         };
 
-        Assert.Equal(ExitCode.Done, Launcher.Run(options));
+        Assert.Equal(ExitCode.Done, Launcher.Run(options, Console.Error));
 
         using var png = new PngPixels(shot);
         Assert.Equal((width, height), (png.Width, png.Height));

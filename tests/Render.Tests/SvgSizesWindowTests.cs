@@ -15,7 +15,7 @@ public class SvgSizesWindowTests
         var small = Path.Combine(Paths.ScreenshotFolder, "svg-sizes-small.png");
         var grown = Path.Combine(Paths.ScreenshotFolder, "svg-sizes-grown.png");
         var settled = Path.Combine(Paths.ScreenshotFolder, "svg-sizes-settled.png");
-        var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         using (var backend = new RaylibBackend(options))
         using (var host = new GameHost(backend, options))
         {

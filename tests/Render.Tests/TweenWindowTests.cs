@@ -17,7 +17,7 @@ public class TweenWindowTests
     {
         var shot = Path.Combine(Path.GetDirectoryName(SpriteLibrary.FindContentRoot())!, "out", "screenshots", "tweened-buttons.png");
         File.Delete(shot);
-        var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         using (var backend = new RaylibBackend(options))
         using (var host = new GameHost(backend, options))
         {

@@ -1,14 +1,13 @@
 using Qor.App;
 using Qor.Engine.Hosting;
-using Qor.Game.Core;
 using Qor.Game.Ui;
 
 namespace Qor.Render.Tests;
 
 /// <summary>
 /// Runs the game in a window inside the test process: 1920x1080 so that screenshots map one pixel to one design
-/// pixel, English, a data folder of the run's own, and the game's class-wide state reset before it (and the
-/// screen stack after it) so that no run sees the language, windows or sounds another left behind.
+/// pixel, English, and a data folder of the run's own; each run has a game session of its own, so no run sees the
+/// language, windows or sounds another left behind.
 /// </summary>
 static class WindowGame
 {
@@ -35,23 +34,28 @@ static class WindowGame
     }
 
     /// <summary>
-    /// Runs the game with <paramref name="options"/>, <paramref name="onSceneChange"/> hearing every UI scene change;
-    /// without a data folder in the options the run gets a fresh one, deleted afterwards. Returns the exit code.
+    /// Runs the game with <paramref name="options"/>, <paramref name="onSceneChange"/> hearing every UI scene change and
+    /// <paramref name="quitting"/> reading the run's state after its last frame; without a data folder in the options
+    /// the run gets a fresh one, deleted afterwards. Returns the exit code.
     /// </summary>
-    public static int Run(LaunchOptions options, Action<ScreenName, ScreenName>? onSceneChange = null)
+    public static int Run(LaunchOptions options, Action<ScreenName, ScreenName>? onSceneChange = null, Action? quitting = null)
     {
         var ownData = options.DataDir is null;
         var run = ownData ? options with { DataDir = NewDataFolder() } : options;
-        GameStatics.Reset();
-        if (onSceneChange is not null) GUIControl.On_SceneChangeHandle += onSceneChange;
         try
         {
-            return Launcher.Run(run);
+            return Launcher.Run(run, Console.Error, host =>
+            {
+                if (onSceneChange is not null) GUIControl.On_SceneChangeHandle += onSceneChange;
+                host.Quitting += () =>
+                {
+                    quitting?.Invoke();
+                    if (onSceneChange is not null) GUIControl.On_SceneChangeHandle -= onSceneChange;
+                };
+            });
         }
         finally
         {
-            // The screen stack only: tests read the save and the scene the run left behind.
-            GUIControl.Reset();
             if (ownData)
                 try { Directory.Delete(run.DataDir!, recursive: true); }
                 catch (IOException) { }
@@ -59,6 +63,6 @@ static class WindowGame
     }
 
     /// <summary>Runs the game with <paramref name="options"/> and checks that it ran its script to the end.</summary>
-    public static void Play(LaunchOptions options, Action<ScreenName, ScreenName>? onSceneChange = null) =>
-        Assert.Equal(ExitCode.Done, Run(options, onSceneChange));
+    public static void Play(LaunchOptions options, Action<ScreenName, ScreenName>? onSceneChange = null, Action? quitting = null) =>
+        Assert.Equal(ExitCode.Done, Run(options, onSceneChange, quitting));
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Qor.Game.Core;
 using Qor.Game.Persistence;
 using Qor.Tools.SaveCrashProbe;
 
@@ -9,6 +10,7 @@ if (args.Length != 1)
     Console.Error.WriteLine("usage: SaveCrashProbe DATA_FOLDER");
     return 2;
 }
+using var session = GameSession.Begin();
 SaveDataForPC.PersistentDataPath = Path.GetFullPath(args[0]);
 DataManager.Init();
 DataManager.LoadSaveData();

@@ -1,9 +1,10 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Qor.Engine.Content;
-using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
+using Qor.Engine.Render;
 using Qor.Engine.Scene;
+using Qor.Game.Core;
 using Qor.Game.Gameplay;
 
 namespace Qor.Bench.Benchmarks;
@@ -23,6 +24,8 @@ public class BenchmarkLevelEntry
     [GlobalSetup]
     public void Setup()
     {
+        // The game's components keep their state in a session: one for the whole run of the benchmark.
+        GameSession.Begin();
         root = Path.Combine(Path.GetTempPath(), "qor-bench-level-" + Guid.NewGuid().ToString("N"));
         var content = SpriteLibrary.FindContentRoot();
         foreach (var folder in new[] { "rigs", "art/rigs", "art/sandbox" })

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Qor.Engine.Content;
+using Qor.Game.Core;
 using Qor.Game.Puzzles;
 
 namespace Qor.Bench.Benchmarks;
@@ -19,6 +20,8 @@ public class BenchmarkLightGridPass
     [GlobalSetup]
     public void Setup()
     {
+        // The game's components keep their state in a session: one for the whole run of the benchmark.
+        GameSession.Begin();
         config = PuzzleContent.LoadB5A(ContentRoot.Locate())[2];
         "BBBKRGBKRKBYRKYY".Select(static c => B5AConfigReader.Piece(c.ToString())!.Value).ToArray().CopyTo(answer, 0);
     }

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Qor.Engine.Audio;
-using Qor.Engine.Audio.Devices;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
 using Qor.Game.Gameplay;
@@ -16,15 +16,14 @@ public class BenchmarkPlayAudio
 {
     static readonly AudioId[] burst = [AudioId.CollectProp, AudioId.SelectProp, AudioId.H2DoorOpen, AudioId.Talk];
     World world = null!;
+    GameSession session = null!;
     int frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        AudioSystem.ResetStatics();
-        AudioSourceControll.ResetStatics();
-        world = new World();
-        AudioMixer.Install(world, new SilentAudioDevice());
+        session = GameSession.Begin();
+        world = HeadlessWorld.Create();
         var audio = new AudioSystem();
         for (var id = 0; id <= (int)AudioId.SelectProp; id++)
         {
@@ -40,8 +39,8 @@ public class BenchmarkPlayAudio
     [GlobalCleanup]
     public void Cleanup()
     {
-        AudioSystem.ResetStatics();
-        AudioSourceControll.ResetStatics();
+        world.DestroyAll();
+        session.Dispose();
     }
 
     [Benchmark]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Qor.Engine.Content;
+using Qor.Engine.Hosting;
 using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
 using Qor.Engine.Scene;
@@ -30,6 +31,8 @@ public class BenchmarkTalkFrame
     [GlobalSetup]
     public void Setup()
     {
+        // The game's components keep their state in a session: one for the whole run of the benchmark.
+        GameSession.Begin();
         ConfigManager.UseContent(new ContentRoot(SpriteLibrary.FindContentRoot()));
         ConfigManager.Init(LanguageId.English);
         talking = Build(talk: true);
@@ -38,7 +41,7 @@ public class BenchmarkTalkFrame
 
     static World Build(bool talk)
     {
-        var world = BenchWorlds.Headless();
+        var world = HeadlessWorld.Create();
         var camera = world.CreateObject("Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(0, 0, -10);

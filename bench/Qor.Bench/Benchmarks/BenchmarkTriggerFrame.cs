@@ -1,9 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
+using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Skeleton;
+using Qor.Game.Core;
 using Qor.Game.Gameplay;
 
 namespace Qor.Bench.Benchmarks;
@@ -23,6 +24,8 @@ public class BenchmarkTriggerFrame
     [GlobalSetup]
     public void Setup()
     {
+        // The game's components keep their state in a session: one for the whole run of the benchmark.
+        GameSession.Begin();
         running = Build(animate: true);
         still = Build(animate: false);
     }

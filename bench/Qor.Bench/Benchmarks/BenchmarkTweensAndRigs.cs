@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Qor.Engine.Hosting;
 using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
 using Qor.Engine.Scene;
@@ -32,7 +33,7 @@ public class BenchmarkTweensAndRigs
 
     static World Build(bool animate)
     {
-        var world = BenchWorlds.Headless();
+        var world = HeadlessWorld.Create();
         Populate(world, animate);
         // Warm up: every texture size and every notice buffer reached once.
         for (var i = 0; i < 600; i++) world.Step(1f / 60f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Qor.Engine.Hosting;
 using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
 using Qor.Engine.Scene;
@@ -47,7 +48,7 @@ public class BenchmarkUiLabels
     /// <summary>A warmed-up world with <paramref name="count"/> labels (also the base of the combined UI and animation frame).</summary>
     internal static World Build(int count, List<UiLabel>? collect)
     {
-        var world = BenchWorlds.Headless();
+        var world = HeadlessWorld.Create();
         var root = world.CreateObject("UI Root");
         root.AddComponent<UiRoot>();
         root.AddComponent<UiCamera>();

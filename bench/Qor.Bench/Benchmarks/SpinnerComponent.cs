@@ -7,5 +7,5 @@ public sealed class SpinnerComponent : Component
 {
     public float degreesPerSecond = 30;
 
-    protected internal override void Update() => Transform.LocalRotationZ += degreesPerSecond * Time.DeltaTime;
+    protected override void Update() => Transform.LocalRotationZ += degreesPerSecond * Time.DeltaTime;
 }

@@ -23,7 +23,7 @@ static class BenchDisplay
     public static IBackend Backend(string display) => display switch
     {
         Headless => new HeadlessBackend(),
-        Window => new RaylibBackend(new LaunchOptions { WindowWidth = 1280, WindowHeight = 720 }) { TargetFps = 0 },
+        Window => new RaylibBackend(new HostOptions { WindowWidth = 1280, WindowHeight = 720 }) { TargetFps = 0 },
         _ => throw new ArgumentException($"no display named '{display}' (there are {Headless} and {Window})", nameof(display)),
     };
 }

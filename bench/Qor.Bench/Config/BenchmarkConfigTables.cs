@@ -20,6 +20,7 @@ public class BenchmarkConfigTables
     [GlobalSetup]
     public void Setup()
     {
+        GameSession.Begin();
         folder = ContentRoot.FindDirectory();
         warm = new ContentRoot(folder);
         ConfigManager.UseContent(warm);
@@ -31,7 +32,7 @@ public class BenchmarkConfigTables
     [Benchmark(Baseline = true)]
     public void LoadOneLanguageWarm()
     {
-        ConfigManager.Reset();
+        GameSession.Begin();
         ConfigManager.UseContent(warm);
         ConfigManager.Init(LanguageId.English);
     }
@@ -39,7 +40,7 @@ public class BenchmarkConfigTables
     [Benchmark]
     public void LoadOneLanguageCold()
     {
-        ConfigManager.Reset();
+        GameSession.Begin();
         ConfigManager.UseContent(new ContentRoot(folder));
         ConfigManager.Init(LanguageId.English);
     }

@@ -3,7 +3,6 @@ using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Platform;
 using Qor.Engine.Render;
-using Qor.Game.Config;
 using Qor.Game.Core;
 
 namespace Qor.Bench.Gameplay;
@@ -33,10 +32,8 @@ sealed class BenchGame : IDisposable
         var content = Path.Combine(folder, "content");
         CopyContent(SpriteLibrary.FindContentRoot(), content);
         File.WriteAllText(Path.Combine(content, "scenes", "Level" + BenchLevelScene.Level + ".yaml"), BenchLevelScene.Yaml());
-        host = new GameHost(backend, new LaunchOptions { Headless = backend.IsHeadless, ContentDir = content, DataDir = Path.Combine(folder, "data") });
-        PlatformServices.Install(host, Info);
-        ConfigManager.Attach(host);
-        GameSetup.Install(host);
+        host = new GameHost(backend, new HostOptions { Headless = backend.IsHeadless, ContentDir = content, DataDir = Path.Combine(folder, "data") });
+        GameBoot.Start(host, Info, new GameOptions());
         host.World.Scenes.LoadScene("MainScene");
         for (var i = 0; i < BootFrames && !QorManager.Inited; i++) host.RunFrame();
         if (!QorManager.Inited) throw new InvalidOperationException($"the manager did not initialise within {BootFrames} frames");

@@ -1,12 +1,13 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Qor.Engine.Input;
 using Qor.Engine.Input.Devices;
+using Qor.Engine.Input;
 using Qor.Engine.Physics;
-using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
+using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
+using Qor.Game.Core;
 using Qor.Game.Input;
 
 namespace Qor.Bench.Input;
@@ -28,6 +29,8 @@ public class BenchmarkPieceDrag
     [GlobalSetup]
     public void Setup()
     {
+        // The game's components keep their state in a session: one for the whole run of the benchmark.
+        GameSession.Begin();
         hovering = Build();
         carrying = Build();
         // Pressed on the piece and moved past the UI's drag threshold: the drag runs for the whole benchmark.

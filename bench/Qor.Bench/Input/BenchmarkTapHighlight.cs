@@ -1,9 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Qor.Engine.Hosting;
 using Qor.Engine.Input;
-using Qor.Engine.Input.Devices;
 using Qor.Engine.Physics;
 using Qor.Engine.Scene;
+using Qor.Game.Core;
 using Qor.Game.Input;
 
 namespace Qor.Bench.Input;
@@ -21,9 +22,11 @@ public class BenchmarkTapHighlight
     [GlobalSetup]
     public void Setup()
     {
-        world = BenchWorlds.HeadlessWithCamera();
-        var device = new HeadlessInputDevice();
-        InputService.Install(world, device);
+        // The game's components keep their state in a session: one for the whole run of the benchmark.
+        GameSession.Begin();
+        var backend = new HeadlessBackend();
+        world = BenchWorlds.HeadlessWithCamera(backend);
+        var device = backend.Input;
         highlight = world.CreateObject("Manager").AddComponent<TapHighlight>();
         var level = world.CreateObject("LevelObject");
         for (var i = 0; i < 24; i++)

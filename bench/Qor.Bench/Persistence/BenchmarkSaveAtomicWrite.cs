@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Qor.Engine.Platform;
+using Qor.Game.Core;
 using Qor.Game.Persistence;
 
 namespace Qor.Bench.Persistence;
@@ -15,6 +16,8 @@ public class BenchmarkSaveAtomicWrite
     [GlobalSetup]
     public void Setup()
     {
+        // The game's components keep their state in a session: one for the whole run of the benchmark.
+        GameSession.Begin();
         folder = Path.Combine(Path.GetTempPath(), "qor-bench-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         target = Path.Combine(folder, "savedata_beta2.sav");

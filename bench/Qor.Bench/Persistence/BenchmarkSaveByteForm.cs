@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Qor.Game.Core;
 using Qor.Game.Persistence;
 
 namespace Qor.Bench.Persistence;
@@ -13,6 +14,8 @@ public class BenchmarkSaveByteForm
     [GlobalSetup]
     public void Setup()
     {
+        // The game's components keep their state in a session: one for the whole run of the benchmark.
+        GameSession.Begin();
         data = SaveSamples.OfSize(20_000);
         bytes = BaseSaveData.DictionaryToBytes(data, 20480);
     }

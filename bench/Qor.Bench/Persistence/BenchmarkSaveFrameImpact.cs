@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Qor.Game.Core;
 using Qor.Game.Persistence;
 
 namespace Qor.Bench.Persistence;
@@ -16,6 +17,8 @@ public class BenchmarkSaveFrameImpact
     [GlobalSetup]
     public void Setup()
     {
+        // The game's components keep their state in a session: one for the whole run of the benchmark.
+        GameSession.Begin();
         folder = Path.Combine(Path.GetTempPath(), "qor-bench-frame-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         SaveDataForPC.PersistentDataPath = folder;

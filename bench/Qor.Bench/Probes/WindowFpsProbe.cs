@@ -24,7 +24,7 @@ public static class WindowFpsProbe
         var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
         var size = args.Length > 2 ? args[2].Split('x') : ["1280", "720"];
         var capped = args.Length > 3 && args[3] == "capped";
-        var options = new LaunchOptions { WindowWidth = int.Parse(size[0], CultureInfo.InvariantCulture), WindowHeight = int.Parse(size[1], CultureInfo.InvariantCulture) };
+        var options = new HostOptions { WindowWidth = int.Parse(size[0], CultureInfo.InvariantCulture), WindowHeight = int.Parse(size[1], CultureInfo.InvariantCulture) };
         using var backend = new RaylibBackend(options) { TargetFps = capped ? 60 : 0 };
         using var host = new GameHost(backend, options);
         Build(host.World);

@@ -1,10 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
+using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Engine.Ui;
+using Qor.Game.Core;
 using Qor.Game.Ui;
 
 namespace Qor.Bench.Ui;
@@ -25,6 +26,8 @@ public class BenchmarkWidgetFrame
     [GlobalSetup]
     public void Setup()
     {
+        // The game's components keep their state in a session: one for the whole run of the benchmark.
+        GameSession.Begin();
         animated = Build(animate: true);
         still = Build(animate: false);
     }

@@ -33,9 +33,15 @@ public sealed class AudioClip
     /// <summary>Interleaved 16-bit samples.</summary>
     public ReadOnlySpan<short> Samples => samples;
 
-    /// <summary>The device that holds this clip's audio data, if any.</summary>
-    internal IAudioDevice? LoadedOn { get; set; }
-    public bool IsAudioDataLoaded => LoadedOn is not null;
+    IAudioDevice? loadedOn;
+
+    public bool IsAudioDataLoaded => loadedOn is not null;
+
+    /// <summary>
+    /// Called by a device from <see cref="IAudioDevice.Load"/> with itself and from <see cref="IAudioDevice.Unload"/>
+    /// with null, so <see cref="UnloadAudioData"/> knows which device holds the copy.
+    /// </summary>
+    public void MarkLoadedOn(IAudioDevice? device) => loadedOn = device;
 
     /// <summary>A clip of <paramref name="samples"/> (taken as they are, not copied).</summary>
     public static AudioClip FromSamples(string name, short[] samples, int channels, int sampleRate) => new(name, samples, channels, sampleRate);
@@ -51,7 +57,7 @@ public sealed class AudioClip
     public byte[] ToWav() => WavWriter.Encode(samples, Channels, SampleRate);
 
     /// <summary>Frees the device's copy of the samples (stopping voices that play it); the clip stays usable.</summary>
-    public void UnloadAudioData() => LoadedOn?.Unload(this);
+    public void UnloadAudioData() => loadedOn?.Unload(this);
 
     public override string ToString() => $"{Name} ({Length:0.###} s, {Channels} ch, {SampleRate} Hz)";
 }

@@ -1,4 +1,3 @@
-using Qor.Engine.Audio.Devices;
 using Qor.Engine.Scene;
 
 namespace Qor.Engine.Audio;
@@ -71,8 +70,8 @@ public sealed class AudioMixer
         return mixer;
     }
 
-    /// <summary>The world's mixer; a world without one gets a silent one.</summary>
-    public static AudioMixer Of(World world) => world.Services.Find<AudioMixer>() ?? Install(world, new SilentAudioDevice());
+    /// <summary>The world's mixer; throws when none was installed.</summary>
+    public static AudioMixer Of(World world) => world.Services.Get<AudioMixer>();
 
     internal void Play(AudioSource source, float seconds)
     {

@@ -11,7 +11,7 @@ public interface IAudioDevice : IDisposable
     bool IsReady { get; }
     /// <summary>How many sounds can be heard at once.</summary>
     int VoiceCount { get; }
-    /// <summary>Makes the device's copy of <paramref name="clip"/>; the device sets <see cref="AudioClip.IsAudioDataLoaded"/>.</summary>
+    /// <summary>Makes the device's copy of <paramref name="clip"/>; the device marks the clip with <see cref="AudioClip.MarkLoadedOn"/>.</summary>
     void Load(AudioClip clip);
     /// <summary>Frees the device's copy of <paramref name="clip"/>, silencing voices that play it.</summary>
     void Unload(AudioClip clip);

@@ -1,8 +1,5 @@
-using Qor.Engine.Audio;
 using Qor.Engine.Content;
 using Qor.Engine.Core;
-using Qor.Engine.Input;
-using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
 namespace Qor.Engine.Hosting;
@@ -15,26 +12,24 @@ namespace Qor.Engine.Hosting;
 public sealed class GameHost : IDisposable
 {
     readonly List<Action> quitting = [];
+    readonly List<IDisposable> owned = [];
     bool quitRequested;
     bool quitDone;
+    bool disposed;
 
-    public GameHost(IBackend backend, LaunchOptions options)
+    public GameHost(IBackend backend, HostOptions options)
     {
         Backend = backend;
         Options = options;
         World = new World();
         World.Services.Set(this);
         Content = EngineResources.AddTo(ContentRoot.Locate(options.ContentDir));
-        World.Services.Set(Content);
         World.Scenes.AddSource(new YamlSceneSource(Content, ComponentTypeRegistry.FromLoadedAssemblies()));
-        World.Scenes.CompleteReadsInFrame = backend.IsHeadless;
-        InputService.Install(World, backend.Input);
-        AudioMixer.Install(World, backend.Audio);
-        RenderSystem.Install(World, backend.Renderer, new SpriteLibrary(Content.Directory));
+        BackendServices.Install(World, backend, Content);
     }
 
     public IBackend Backend { get; }
-    public LaunchOptions Options { get; }
+    public HostOptions Options { get; }
     public World World { get; }
     /// <summary>The content folder scenes, sprites and sounds are read from.</summary>
     public ContentRoot Content { get; }
@@ -43,6 +38,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Handlers run once when the host stops, in the order they were added.</summary>
     public event Action Quitting { add => quitting.Add(value); remove => quitting.Remove(value); }
+
+    /// <summary>Gives <paramref name="part"/> to the host: it is disposed with the host, after the world is torn down, the last given first.</summary>
+    public void Own(IDisposable part) => owned.Add(part);
 
     /// <summary>Asks the host to stop after the current frame.</summary>
     public void Quit(int exitCode = Hosting.ExitCode.Done)
@@ -84,9 +82,20 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>Stops the host, destroys every object of the world (persistent ones too, so every disable hook runs), then disposes what it owns and the backend.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         Shutdown();
-        Backend.Dispose();
+        try
+        {
+            World.DestroyAll();
+            for (var i = owned.Count - 1; i >= 0; i--) owned[i].Dispose();
+        }
+        finally
+        {
+            Backend.Dispose();
+        }
     }
 }

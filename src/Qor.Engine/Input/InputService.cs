@@ -62,8 +62,8 @@ public sealed class InputService
         return service;
     }
 
-    /// <summary>The world's input service; one over a <see cref="Devices.HeadlessInputDevice"/> when none was installed.</summary>
-    public static InputService Of(World world) => world.Services.Find<InputService>() ?? Install(world, new Devices.HeadlessInputDevice());
+    /// <summary>The world's input service; throws when none was installed.</summary>
+    public static InputService Of(World world) => world.Services.Get<InputService>();
 
     public bool GetKey(Key key) => keys[(int)key];
     public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key];

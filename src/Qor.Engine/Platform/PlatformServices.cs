@@ -15,7 +15,8 @@ public static class PlatformServices
     public const string PreferencesFile = "preferences.json";
     static readonly TimeSpan quitWritePatience = TimeSpan.FromSeconds(10);
 
-    public static void Install(GameHost host, ApplicationInfo info)
+    /// <param name="systemLanguage">The device's language in place of the platform's (<c>--system-lang</c>), or null.</param>
+    public static void Install(GameHost host, ApplicationInfo info, string? systemLanguage = null)
     {
         var services = host.World.Services;
         var options = host.Options;
@@ -30,7 +31,7 @@ public static class PlatformServices
         services.Set(preferences);
         services.Set(http);
         services.Set(new CloudStore(mainThread));
-        services.Set(new DeviceInfo(host.Backend.Renderer, options.SystemLang));
+        services.Set(new DeviceInfo(host.Backend.Renderer, systemLanguage));
         services.Set(new Application(info, host));
         if (host.Backend is IWindowControl window) WindowMemory.Install(host, window, preferences);
         host.Quitting += () =>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Qor.Engine.Core;
-using Qor.Engine.Render.Devices;
 using Qor.Engine.Scene;
 
 namespace Qor.Engine.Render;
@@ -92,9 +91,8 @@ public sealed class RenderSystem
         return system;
     }
 
-    /// <summary>The world's render system; a headless one over the nearest content folder when none was installed.</summary>
-    public static RenderSystem Of(World world) =>
-        world.Services.Find<RenderSystem>() ?? Install(world, new HeadlessRenderDevice(), new SpriteLibrary(SpriteLibrary.FindContentRoot()));
+    /// <summary>The world's render system; throws when none was installed.</summary>
+    public static RenderSystem Of(World world) => world.Services.Get<RenderSystem>();
 
     public void AddPass(IRenderPass pass)
     {

@@ -12,7 +12,10 @@ public sealed class Texture(int handle, int width, int height, string name)
     /// <summary>Where it came from (a content path, "render target 3", ...), for messages.</summary>
     public string Name { get; } = name;
     /// <summary>False once the device has released it.</summary>
-    public bool IsAlive { get; internal set; } = true;
+    public bool IsAlive { get; private set; } = true;
+
+    /// <summary>Called by the device that made the texture once it has released it.</summary>
+    public void MarkReleased() => IsAlive = false;
 
     public override string ToString() => $"{Name} ({Width}x{Height})";
 }

@@ -101,6 +101,26 @@ public sealed partial class World
         if (!InFrame) FlushDestroyed();
     }
 
+    /// <summary>
+    /// Destroys every root, persistent ones too, newest first: each component's OnDisable and OnDestroy run, so
+    /// whatever they subscribed to is given back. Objects made by those hooks go the same way.
+    /// </summary>
+    public void DestroyAll()
+    {
+        while (roots.Count > 0)
+        {
+            for (var i = roots.Count - 1; i >= 0; i--)
+                if (!roots[i].pendingDestroy) destroyQueue.Add(MarkPending(roots[i]));
+            FlushDestroyed();
+        }
+    }
+
+    static GameObject MarkPending(GameObject root)
+    {
+        root.pendingDestroy = true;
+        return root;
+    }
+
     public void Destroy(Component component)
     {
         if (component.destroyed || componentDestroyQueue.Contains(component)) return;

@@ -10,5 +10,6 @@ public sealed class WorldServices
 
     public void Set<T>(T service) where T : class => services[typeof(T)] = service;
     public T? Find<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
-    public T Get<T>() where T : class => Find<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in this world");
+    /// <summary>The service; throws, naming it, when the world has none.</summary>
+    public T Get<T>() where T : class => Find<T>() ?? throw new InvalidOperationException($"the world has no {typeof(T).Name}: install it first");
 }

@@ -24,12 +24,12 @@ public sealed class SkeletonLibrary(string contentRoot)
         return rig;
     }
 
-    /// <summary>The world's library; made on first use over the world's content folder (else the render system's, else the nearest one).</summary>
+    /// <summary>The world's library; made on first use over the world's content folder, else the render system's.</summary>
     public static SkeletonLibrary Of(World world)
     {
         var library = world.Services.Find<SkeletonLibrary>();
         if (library is not null) return library;
-        var root = world.Services.Find<Content.ContentRoot>()?.Directory ?? world.Services.Find<RenderSystem>()?.Sprites.ContentRoot ?? Content.ContentRoot.FindDirectory();
+        var root = world.Services.Find<Content.ContentRoot>()?.Directory ?? RenderSystem.Of(world).Sprites.ContentRoot;
         library = new SkeletonLibrary(root);
         world.Services.Set(library);
         return library;

@@ -8,11 +8,11 @@ namespace Qor.Game.Aids;
 /// The tutorial's controller: it remembers the step shown last and announces the guide's state changes;
 /// the steps decide for themselves whether they are next. One instance lives with the main scene.
 /// </summary>
-public class GuideManager : BaseObject
+public partial class GuideManager : BaseObject
 {
     public GuideUI? guideUI;
 
-    static GuideManager? instance;
+    static State S => GameSession.Current.Guide;
 
     bool inGuide;
     GuideParam? curParam;
@@ -25,12 +25,12 @@ public class GuideManager : BaseObject
         levelLoaded = OnLevelLoadedHandle;
     }
 
-    public static event Action? On_GuideStartHandle;
-    public static event Action? On_ShowGuideHandle;
-    public static event Action? On_CloseGuideHandle;
-    public static event Action? On_GuideStopHandle;
+    public static event Action? On_GuideStartHandle { add => S.On_GuideStartHandle += value; remove => S.On_GuideStartHandle -= value; }
+    public static event Action? On_ShowGuideHandle { add => S.On_ShowGuideHandle += value; remove => S.On_ShowGuideHandle -= value; }
+    public static event Action? On_CloseGuideHandle { add => S.On_CloseGuideHandle += value; remove => S.On_CloseGuideHandle -= value; }
+    public static event Action? On_GuideStopHandle { add => S.On_GuideStopHandle += value; remove => S.On_GuideStopHandle -= value; }
 
-    public static GuideManager? Instance => instance;
+    public static GuideManager? Instance => S.instance;
     public bool InGuide => inGuide;
     /// <summary>The step shown last; empty before the first and after the guide stops.</summary>
     public GuideParam? CurrentParam => curParam;
@@ -41,7 +41,7 @@ public class GuideManager : BaseObject
     protected override void OnReadyAwake()
     {
         base.OnReadyAwake();
-        instance = this;
+        S.instance = this;
     }
 
     protected override void EnabledHandle()
@@ -60,7 +60,7 @@ public class GuideManager : BaseObject
 
     protected override void DestroyedHandle()
     {
-        if (instance == this) instance = null;
+        if (S.instance == this) S.instance = null;
         base.DestroyedHandle();
     }
 
@@ -75,7 +75,7 @@ public class GuideManager : BaseObject
         guideUI?.Close();
         curParam = null;
         inGuide = true;
-        On_GuideStartHandle?.Invoke();
+        S.On_GuideStartHandle?.Invoke();
     }
 
     public bool MatchStep(int step) => step == NextStep;
@@ -85,7 +85,7 @@ public class GuideManager : BaseObject
         if (IsShowing || !inGuide) return;
         curParam = param;
         guideUI?.Show(param);
-        On_ShowGuideHandle?.Invoke();
+        S.On_ShowGuideHandle?.Invoke();
     }
 
     /// <summary>Counts a step as done without showing it, so the one after it comes next.</summary>
@@ -116,7 +116,7 @@ public class GuideManager : BaseObject
     void EndStep()
     {
         if (curParam is { nextStep: -1 }) GuideStop();
-        On_CloseGuideHandle?.Invoke();
+        S.On_CloseGuideHandle?.Invoke();
     }
 
     public void GuideStop()
@@ -124,7 +124,7 @@ public class GuideManager : BaseObject
         Log.Info("退出引导状态~~~");
         inGuide = false;
         curParam = null;
-        On_GuideStopHandle?.Invoke();
+        S.On_GuideStopHandle?.Invoke();
     }
 
     // The guide belongs to the teaching level: left for the title or another level, it would keep its dark
@@ -139,18 +139,8 @@ public class GuideManager : BaseObject
     void Abandon()
     {
         // Only the guide of the running game: a manager left from an earlier run in the same process still hears these events.
-        if (!inGuide || instance != this) return;
+        if (!inGuide || S.instance != this) return;
         guideUI?.Close();
         GuideStop();
-    }
-
-    /// <summary>Forgets the instance and every listener between tests.</summary>
-    internal static void ResetStatics()
-    {
-        instance = null;
-        On_GuideStartHandle = null;
-        On_ShowGuideHandle = null;
-        On_CloseGuideHandle = null;
-        On_GuideStopHandle = null;
     }
 }

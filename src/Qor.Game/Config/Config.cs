@@ -45,7 +45,7 @@ public static partial class Config
     /// The distribution channel the publisher service reports; empty in development and until the
     /// publisher integration sets it.
     /// </summary>
-    public static string Channel { get; set; } = "";
+    public static string Channel { get => GameSession.Current.channel; set => GameSession.Current.channel = value; }
 
     /// <summary>Whether the cross-promoted game may be advertised.</summary>
     public static bool SupportTheDrossmere => Channel is not ("google" or "google_inapp");

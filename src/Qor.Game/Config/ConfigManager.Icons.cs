@@ -12,10 +12,8 @@ public static partial class ConfigManager
     /// <summary>Prop icons live with the rest of the game's art.</summary>
     const string PropIconFolder = "art/props/";
 
-    static SpriteLibrary? sprites;
-
     /// <summary>The sprites the picture lookups read from; set once the world's renderer exists.</summary>
-    public static void UseSprites(SpriteLibrary library) => sprites = library;
+    public static void UseSprites(SpriteLibrary library) => S.sprites = library;
 
     /// <summary>The answer picture of a puzzle's hint ("Hint/Game/" + id), or null.</summary>
     public static Sprite? GetGameHintTexture(string id) => GetIcon("Hint/Game/" + id);
@@ -32,7 +30,7 @@ public static partial class ConfigManager
     /// <summary>The picture at a resource path; null, with a warning naming the file, when there is none or it cannot be read.</summary>
     public static Sprite? GetIcon(string path)
     {
-        if (sprites is null)
+        if (S.sprites is not { } sprites)
         {
             Log.Warning($"{path}: no sprites to load pictures from yet");
             return null;

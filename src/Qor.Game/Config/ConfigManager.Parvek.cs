@@ -22,7 +22,7 @@ public static partial class ConfigManager
             return;
         }
         var map = new OrderedDictionary<string, ParvekCfgVo>(StringComparer.Ordinal);
-        parvekCfgList = map;
+        S.parvekCfgList = map;
         if (!table.Headers.Contains("id") || !table.Headers.Contains("value"))
         {
             Log.Error("帕维克配置表解析错误：" + text);
@@ -48,8 +48,8 @@ public static partial class ConfigManager
     }
 
     /// <summary>False while no remote configuration has arrived; otherwise whether it has the key.</summary>
-    public static bool HasParvekCfg(string key) => parvekCfgList is not null && parvekCfgList.ContainsKey(key);
+    public static bool HasParvekCfg(string key) => S.parvekCfgList is { } list && list.ContainsKey(key);
 
     public static ParvekCfgVo GetParvekCfg(string key) =>
-        parvekCfgList is not null && parvekCfgList.TryGetValue(key, out var vo) ? vo : default;
+        S.parvekCfgList is { } list && list.TryGetValue(key, out var vo) ? vo : default;
 }

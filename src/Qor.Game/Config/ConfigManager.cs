@@ -15,22 +15,14 @@ namespace Qor.Game.Config;
 public static partial class ConfigManager
 {
     /// <summary>Raised after the dialogue text of a language has been (re)loaded.</summary>
-    public static event Action? On_LanguageChanged;
+    public static event Action? On_LanguageChanged { add => S.On_LanguageChanged += value; remove => S.On_LanguageChanged -= value; }
 
-    static OrderedDictionary<string, LevelVO> levelList = new(StringComparer.Ordinal);
-    static OrderedDictionary<string, AchievementVO> achievementList = new(StringComparer.Ordinal);
-    // A plain dictionary (not ordered): nothing enumerates the texts, and it offers span lookups.
-    static Dictionary<string, DialogVO>? dialogList;
-    static OrderedDictionary<string, LanguageVO> languageList = new(StringComparer.Ordinal);
-    static OrderedDictionary<string, HintVO> hintList = new(StringComparer.Ordinal);
-    static OrderedDictionary<string, ParvekCfgVo>? parvekCfgList;
-    static bool inited;
-    static bool isLanguageCfgInit;
+    static State S => GameSession.Current.Config;
 
-    public static IReadOnlyDictionary<string, LevelVO> LevelList => levelList;
-    public static IReadOnlyDictionary<string, LanguageVO> LanguageList => languageList;
+    public static IReadOnlyDictionary<string, LevelVO> LevelList => S.levelList;
+    public static IReadOnlyDictionary<string, LanguageVO> LanguageList => S.languageList;
     /// <summary>The achievements in table row order.</summary>
-    public static IReadOnlyDictionary<string, AchievementVO> AchievementList => achievementList;
+    public static IReadOnlyDictionary<string, AchievementVO> AchievementList => S.achievementList;
 
     /// <summary>Reads the table assets through <paramref name="content"/> from now on.</summary>
     public static void UseContent(ContentRoot content) => ConfigTables.loadText = ConfigTables.ReaderOf(content);
@@ -55,21 +47,23 @@ public static partial class ConfigManager
     /// <summary>Loads every local table and the dialogue text of <paramref name="language"/>; later calls do nothing.</summary>
     internal static void Init(LanguageId language)
     {
-        if (inited) return;
-        levelList = ConfigTables.LoadLevels();
+        var state = S;
+        if (state.inited) return;
+        state.levelList = ConfigTables.LoadLevels();
         LoadLanguageCfg();
-        achievementList = ConfigTables.LoadAchievements();
-        hintList = ConfigTables.LoadHints();
+        state.achievementList = ConfigTables.LoadAchievements();
+        state.hintList = ConfigTables.LoadHints();
         ChangeLanguage(language);
-        inited = true;
+        state.inited = true;
     }
 
     /// <summary>Loads the language table once; later calls do nothing.</summary>
     public static void LoadLanguageCfg()
     {
-        if (isLanguageCfgInit) return;
-        isLanguageCfgInit = true;
-        languageList = ConfigTables.LoadLanguages();
+        var state = S;
+        if (state.isLanguageCfgInit) return;
+        state.isLanguageCfgInit = true;
+        state.languageList = ConfigTables.LoadLanguages();
     }
 
     /// <summary>
@@ -81,14 +75,16 @@ public static partial class ConfigManager
     public static void ChangeLanguage(LanguageId language)
     {
         LoadLanguageCfg();
+        var state = S;
         var path = ConfigTables.Folder + GetLanguageConfig(language).file;
-        var loaded = ConfigTables.TryLoadDialogs(path, language, dialogList ??= new(StringComparer.Ordinal));
-        if (!loaded && dialogList.Count == 0 && FirstOfferedLanguage(language) is { } standIn)
+        var dialogs = state.dialogList ??= new(StringComparer.Ordinal);
+        var loaded = ConfigTables.TryLoadDialogs(path, language, dialogs);
+        if (!loaded && dialogs.Count == 0 && FirstOfferedLanguage(language) is { } standIn)
         {
             Log.Warning($"no texts for {language}; showing {standIn.name} instead");
-            loaded = ConfigTables.TryLoadDialogs(ConfigTables.Folder + standIn.file, standIn.languageId, dialogList);
+            loaded = ConfigTables.TryLoadDialogs(ConfigTables.Folder + standIn.file, standIn.languageId, dialogs);
         }
-        if (loaded) On_LanguageChanged?.Invoke();
+        if (loaded) state.On_LanguageChanged?.Invoke();
     }
 
     /// <summary>
@@ -98,14 +94,15 @@ public static partial class ConfigManager
     public static LanguageId OfferedLanguage(LanguageId wanted)
     {
         LoadLanguageCfg();
-        if (languageList.Count == 0 || GetLanguageConfig(wanted).inited) return wanted;
+        var languages = S.languageList;
+        if (languages.Count == 0 || GetLanguageConfig(wanted).inited) return wanted;
         if (GetLanguageConfig(LanguageId.English).inited) return LanguageId.English;
-        return languageList.GetAt(0).Value.languageId;
+        return languages.GetAt(0).Value.languageId;
     }
 
     static LanguageVO? FirstOfferedLanguage(LanguageId except)
     {
-        foreach (var vo in languageList.Values)
+        foreach (var vo in S.languageList.Values)
             if (vo.languageId != except && vo.file.Length > 0) return vo;
         return null;
     }
@@ -113,7 +110,7 @@ public static partial class ConfigManager
     /// <summary>The current language's text for <paramref name="id"/>; "" when it has none or no language is loaded.</summary>
     public static string GetDialogText(DialogId id)
     {
-        if (dialogList is null) return "";
+        if (S.dialogList is not { } dialogList) return "";
         // Formatting the key on the stack keeps text lookups free of allocation.
         Span<char> key = stackalloc char[11];
         ((int)id).TryFormat(key, out var length, default, System.Globalization.CultureInfo.InvariantCulture);
@@ -139,7 +136,7 @@ public static partial class ConfigManager
     /// </summary>
     public static LevelVO GetLevelConfig(string id)
     {
-        if (!levelList.TryGetValue(id, out var vo))
+        if (!S.levelList.TryGetValue(id, out var vo))
         {
             Log.Warning("【关卡未配置】请在level.txt中配置:" + id);
             return default;
@@ -147,11 +144,11 @@ public static partial class ConfigManager
         return vo.enable ? vo : default;
     }
 
-    public static bool HasHintConfig(string id) => hintList.ContainsKey(id);
+    public static bool HasHintConfig(string id) => S.hintList.ContainsKey(id);
 
     public static HintVO GetHintConfig(string id)
     {
-        if (hintList.TryGetValue(id, out var vo)) return vo;
+        if (S.hintList.TryGetValue(id, out var vo)) return vo;
         Log.Warning("【提示未配置】请在hint.txt中配置:" + id);
         return default;
     }
@@ -160,25 +157,8 @@ public static partial class ConfigManager
     public static DialogId GetPropName(PropId prop) => (DialogId)((int)prop + 9000);
 
     public static LanguageVO GetLanguageConfig(LanguageId language) =>
-        languageList.GetValueOrDefault(IdentifierText.ToKey(language));
+        S.languageList.GetValueOrDefault(IdentifierText.ToKey(language));
 
     public static AchievementVO GetAchievementConfig(AchievementId id) =>
-        achievementList.GetValueOrDefault(IdentifierText.ToKey(id));
-
-    /// <summary>Forgets every table, as at process start; for tests and benchmarks that load different fixtures.</summary>
-    internal static void Reset()
-    {
-        levelList = new(StringComparer.Ordinal);
-        achievementList = new(StringComparer.Ordinal);
-        dialogList = null;
-        languageList = new(StringComparer.Ordinal);
-        hintList = new(StringComparer.Ordinal);
-        parvekCfgList = null;
-        sprites = null;
-        if (applyStartLanguage is not null) UserData.On_UserDataChanged -= applyStartLanguage;
-        applyStartLanguage = null;
-        inited = false;
-        isLanguageCfgInit = false;
-        On_LanguageChanged = null;
-    }
+        S.achievementList.GetValueOrDefault(IdentifierText.ToKey(id));
 }

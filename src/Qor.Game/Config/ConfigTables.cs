@@ -17,15 +17,15 @@ static class ConfigTables
     /// <summary>The local stand-in for the publisher's remote configuration.</summary>
     public const string ParvekPath = Folder + "parvek";
 
-    public static readonly string[] LevelColumns = ["id", "enable"];
-    public static readonly string[] LanguageColumns = ["id", "file", "name"];
-    public static readonly string[] AchievementColumns = ["id", "title", "desc", "type", "order", "icon"];
-    public static readonly string[] HintColumns = ["id", "dialogId", "resourceId", "type"];
-    public static readonly string[] DialogColumns = ["id", "dialog"];
-    public static readonly string[] ParvekColumns = ["id", "value"];
+    public static IReadOnlyList<string> LevelColumns { get; } = ["id", "enable"];
+    public static IReadOnlyList<string> LanguageColumns { get; } = ["id", "file", "name"];
+    public static IReadOnlyList<string> AchievementColumns { get; } = ["id", "title", "desc", "type", "order", "icon"];
+    public static IReadOnlyList<string> HintColumns { get; } = ["id", "dialogId", "resourceId", "type"];
+    public static IReadOnlyList<string> DialogColumns { get; } = ["id", "dialog"];
+    public static IReadOnlyList<string> ParvekColumns { get; } = ["id", "value"];
 
     /// <summary>Text of the asset at a resource path, or null when there is none.</summary>
-    internal static Func<string, string?> loadText = static _ => null;
+    internal static Func<string, string?> loadText { get => GameSession.Current.loadTableText; set => GameSession.Current.loadTableText = value; }
 
     /// <summary>The paths of every table asset: the fixed tables and the dialogue table of each language the language table lists.</summary>
     public static List<string> AssetPaths(Func<string, string?> loadText)
@@ -86,7 +86,7 @@ static class ConfigTables
     }
 
     /// <summary>The parsed table, or null with the fault logged: a missing asset, a malformed line or a missing column.</summary>
-    public static CSV? Open(string path, string[] columns)
+    public static CSV? Open(string path, IReadOnlyList<string> columns)
     {
         var text = loadText(path);
         if (text is null)
@@ -117,7 +117,7 @@ static class ConfigTables
         Log.Error(new ContentError(FileOf(path), line, column, keyPath, message).ToString());
 
     // A bad value stops the table there: the rows before it stay loaded, the fault is logged with its line.
-    static OrderedDictionary<string, T> Load<T>(string path, string[] columns, Func<IReadOnlyDictionary<string, string>, T> read, bool skipsEmptyId)
+    static OrderedDictionary<string, T> Load<T>(string path, IReadOnlyList<string> columns, Func<IReadOnlyDictionary<string, string>, T> read, bool skipsEmptyId)
     {
         var map = new OrderedDictionary<string, T>(StringComparer.Ordinal);
         var table = Open(path, columns);

@@ -1,17 +1,17 @@
 namespace Qor.Game.Core;
 
 /// <summary>Objects marked since the last check point, saved or reset together.</summary>
-public sealed class CheckPointManager
+public sealed partial class CheckPointManager
 {
-    static CheckPointManager? instance;
+    static State S => GameSession.Current.CheckPoints;
 
-    public static event Action<CheckPoint?>? On_CheckPointSaved;
-    public static event Action<CheckPoint?>? On_CheckPointReset;
+    public static event Action<CheckPoint?>? On_CheckPointSaved { add => S.On_CheckPointSaved += value; remove => S.On_CheckPointSaved -= value; }
+    public static event Action<CheckPoint?>? On_CheckPointReset { add => S.On_CheckPointReset += value; remove => S.On_CheckPointReset -= value; }
 
     readonly List<QorObject> objectList = [];
     CheckPoint? currentCheck;
 
-    public static CheckPointManager getInstance => instance ??= new CheckPointManager();
+    public static CheckPointManager getInstance => S.instance ??= new CheckPointManager();
 
     public CheckPoint? CurrentCheck => currentCheck;
     public int Count => objectList.Count;
@@ -25,7 +25,7 @@ public sealed class CheckPointManager
         var copy = objectList.ToArray();
         objectList.Clear();
         foreach (var obj in copy) obj.CheckPointSaved();
-        On_CheckPointSaved?.Invoke(currentCheck);
+        S.On_CheckPointSaved?.Invoke(currentCheck);
     }
 
     public void Reset()
@@ -34,11 +34,8 @@ public sealed class CheckPointManager
         objectList.Clear();
         foreach (var obj in copy)
             if (!obj.IsDestroyed) obj.CheckPointReset();
-        On_CheckPointReset?.Invoke(currentCheck);
+        S.On_CheckPointReset?.Invoke(currentCheck);
     }
 
     public void Clear() => objectList.Clear();
-
-    /// <summary>Forgets the single instance (between tests and runs).</summary>
-    internal static void ResetInstance() => instance = null;
 }

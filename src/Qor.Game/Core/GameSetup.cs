@@ -13,13 +13,13 @@ namespace Qor.Game.Core;
 /// <summary>Puts the game's own pieces into a host before its first frame: script checks, and the start level asked for on the command line.</summary>
 public static class GameSetup
 {
-    /// <summary>Call after the platform services are installed.</summary>
-    public static void Install(GameHost host)
+    /// <summary>Call after the platform services are installed (<see cref="GameBoot"/> does).</summary>
+    public static void Install(GameHost host, GameOptions options)
     {
         DataManager.Attach(host);
         ConfigManager.UseContent(host.Content);
         Puzzles.PuzzleLibrary.UseContent(host.Content);
-        QorTool.UseLaunchSeed(host.Options.Seed);
+        QorTool.UseLaunchSeed(options.Seed);
         var checks = ScriptChecks.Of(host.World);
         checks.Add(new ScriptCheck("level", 1, 1, static (_, args) => CheckLevel(args[0])) { Usage = "NAME" });
         checks.Add(new ScriptCheck("saved", 2, 2, static (_, args) => CheckSaved(args[0], args[1])) { Usage = "KEY VALUE" });
@@ -35,7 +35,7 @@ public static class GameSetup
         SoundScriptChecks.AddTo(checks);
         MessageScriptChecks.AddTo(checks);
         Aids.HintScriptChecks.AddTo(checks);
-        if (host.Options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);
+        if (options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);
     }
 
     static string? CheckLevel(string wanted)

@@ -34,15 +34,15 @@ public partial class QorManager
 
     public static bool IsIPhoneX()
     {
-        var model = instance?.World.Services.Find<DeviceInfo>()?.DeviceModel ?? "";
+        var model = Current?.World.Services.Find<DeviceInfo>()?.DeviceModel ?? "";
         return model.Contains("iPhone10,3", StringComparison.Ordinal) || model.Contains("iPhone10,6", StringComparison.Ordinal);
     }
 
-    public static bool IsIdentifierChinese() => instance is null || Array.IndexOf(instance.internationalIdentifiers, ApplicationIdentifier()) < 0;
+    public static bool IsIdentifierChinese() => Current is not { } manager || Array.IndexOf(manager.internationalIdentifiers, ApplicationIdentifier()) < 0;
 
-    public static bool IsContactShow() => instance is not null && Array.IndexOf(instance.contactIdentifiers, ApplicationIdentifier()) >= 0;
+    public static bool IsContactShow() => Current is { } manager && Array.IndexOf(manager.contactIdentifiers, ApplicationIdentifier()) >= 0;
 
-    static string ApplicationIdentifier() => instance?.World.Services.Find<Application>()?.Info.Identifier ?? "";
+    static string ApplicationIdentifier() => Current?.World.Services.Find<Application>()?.Info.Identifier ?? "";
 
     void CreateOverlays()
     {

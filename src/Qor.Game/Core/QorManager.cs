@@ -37,10 +37,6 @@ public partial class QorManager : BaseObject
     public QorWindow?[] windows = [];
     public QorModule?[] extraModules = [];
 
-    static QorManager? instance;
-    static bool isReady;
-    static bool inited;
-
     DarkModal? darkModal;
     string loadingLevel = "";
     bool isPause;
@@ -57,18 +53,21 @@ public partial class QorManager : BaseObject
         levelLoadCompleted = OnLevelLoadCompleted;
     }
 
-    public static event Action? On_InitedHandle;
-    public static event Action? On_PauseHandle;
-    public static event Action? On_ResumeHandle;
-    public static event Action<string>? On_LevelLoadingHandle;
-    public static event Action<string>? On_LevelLoadedHandle;
-    public static event Action? On_LevelExitHandle;
-    public static event Action? On_BackMainHandle;
-    public static event Action? On_iCloudDataChanged;
+    static State S => GameSession.Current.Manager;
 
-    public static QorManager? Current => instance;
-    public static bool IsReady => isReady;
-    public static bool Inited => inited;
+    public static event Action? On_InitedHandle { add => S.On_InitedHandle += value; remove => S.On_InitedHandle -= value; }
+    public static event Action? On_PauseHandle { add => S.On_PauseHandle += value; remove => S.On_PauseHandle -= value; }
+    public static event Action? On_ResumeHandle { add => S.On_ResumeHandle += value; remove => S.On_ResumeHandle -= value; }
+    public static event Action<string>? On_LevelLoadingHandle { add => S.On_LevelLoadingHandle += value; remove => S.On_LevelLoadingHandle -= value; }
+    public static event Action<string>? On_LevelLoadedHandle { add => S.On_LevelLoadedHandle += value; remove => S.On_LevelLoadedHandle -= value; }
+    public static event Action? On_LevelExitHandle { add => S.On_LevelExitHandle += value; remove => S.On_LevelExitHandle -= value; }
+    public static event Action? On_BackMainHandle { add => S.On_BackMainHandle += value; remove => S.On_BackMainHandle -= value; }
+    public static event Action? On_iCloudDataChanged { add => S.On_iCloudDataChanged += value; remove => S.On_iCloudDataChanged -= value; }
+
+    /// <summary>The manager of the current session; null until it woke.</summary>
+    public static QorManager? Current => S.instance;
+    public static bool IsReady => S.isReady;
+    public static bool Inited => S.inited;
     public bool IsPause => isPause;
     public string CurrentLevel => currentLevel;
     public DarkModal? DarkModalLayer => darkModal;
@@ -76,8 +75,9 @@ public partial class QorManager : BaseObject
     protected override void OnReadyAwake()
     {
         base.OnReadyAwake();
-        instance = this;
-        isReady = true;
+        var state = S;
+        state.instance = this;
+        state.isReady = true;
         if (fixCamera is not null)
         {
             fixCamera.devWidth = devWidth;
@@ -117,14 +117,15 @@ public partial class QorManager : BaseObject
     protected override void DestroyedHandle()
     {
         base.DestroyedHandle();
-        isReady = false;
+        S.isReady = false;
         GUIControl.On_WindowChangeHandle -= windowChanged;
     }
 
     void Init()
     {
-        inited = true;
-        On_InitedHandle?.Invoke();
+        var state = S;
+        state.inited = true;
+        state.On_InitedHandle?.Invoke();
         GUIControl.Init(scenes, windows);
         GUIControl.On_WindowChangeHandle += windowChanged;
         UpdateDarkModal();
@@ -141,7 +142,7 @@ public partial class QorManager : BaseObject
             return;
         }
         loadingLevel = level;
-        On_LevelLoadingHandle?.Invoke(level);
+        S.On_LevelLoadingHandle?.Invoke(level);
         LevelExit(false);
         var load = World.Scenes.LoadSceneAsync("Level" + level);
         load.Completed += levelLoadCompleted;
@@ -158,10 +159,11 @@ public partial class QorManager : BaseObject
 
     void OnSceneLoaded(string sceneName)
     {
-        if (!inited || loadingLevel.Length == 0) return;
+        var state = S;
+        if (!state.inited || loadingLevel.Length == 0) return;
         currentLevel = loadingLevel;
         GUIControl.ChangeSceneUI(gameScene, []);
-        On_LevelLoadedHandle?.Invoke(loadingLevel);
+        state.On_LevelLoadedHandle?.Invoke(loadingLevel);
         loadingLevel = "";
         GotoMainSceneIfAsked();
     }
@@ -177,7 +179,7 @@ public partial class QorManager : BaseObject
         }
         LevelExit(true);
         GUIControl.ChangeSceneUI(mainScene, []);
-        On_BackMainHandle?.Invoke();
+        S.On_BackMainHandle?.Invoke();
     }
 
     void GotoMainSceneIfAsked()
@@ -197,25 +199,25 @@ public partial class QorManager : BaseObject
             var root = World.Find(LevelRootName);
             if (root is not null) World.Destroy(root);
         }
-        On_LevelExitHandle?.Invoke();
+        S.On_LevelExitHandle?.Invoke();
     }
 
     public void PauseGame()
     {
         isPause = true;
         World.Time.TimeScale = 0;
-        On_PauseHandle?.Invoke();
+        S.On_PauseHandle?.Invoke();
     }
 
     public void ResumeGame()
     {
         isPause = false;
         World.Time.TimeScale = 1;
-        On_ResumeHandle?.Invoke();
+        S.On_ResumeHandle?.Invoke();
     }
 
     /// <summary>The platform's cloud store reported a change (its argument is ignored).</summary>
-    public void ICloudChangeHandle(string _) => On_iCloudDataChanged?.Invoke();
+    public void ICloudChangeHandle(string _) => S.On_iCloudDataChanged?.Invoke();
 
     /// <summary>Shows the dark layer behind the current window when it is modal; hides it otherwise.</summary>
     void UpdateDarkModal()
@@ -224,21 +226,5 @@ public partial class QorManager : BaseObject
         var window = GUIControl.CurrentWindow;
         if (window is not null && window.model) darkModal.Show(window);
         else darkModal.Close();
-    }
-
-    /// <summary>Forgets the class-wide state between tests (a real run never needs it).</summary>
-    internal static void ResetStatics()
-    {
-        instance = null;
-        isReady = false;
-        inited = false;
-        On_InitedHandle = null;
-        On_PauseHandle = null;
-        On_ResumeHandle = null;
-        On_LevelLoadingHandle = null;
-        On_LevelLoadedHandle = null;
-        On_LevelExitHandle = null;
-        On_BackMainHandle = null;
-        On_iCloudDataChanged = null;
     }
 }

@@ -11,30 +11,31 @@ public static partial class QorTool
     public const string MusicVolumeKey = "Music";
     const float DefaultMusicVolume = 0.6f;
 
-    static bool mLoaded;
-    static float mMusicVolume = 1;
+    static State S => GameSession.Current.Tool;
 
     /// <summary>Raised when the music volume is set to a new value.</summary>
-    public static event Action? On_VolumeChanged;
+    public static event Action? On_VolumeChanged { add => S.On_VolumeChanged += value; remove => S.On_VolumeChanged -= value; }
 
     /// <summary>The music volume: read from the save on first use, saved (never to the cloud) when changed.</summary>
     public static float musicVolume
     {
         get
         {
-            if (!mLoaded)
+            var state = S;
+            if (!state.mLoaded)
             {
-                mMusicVolume = DataManager.GetData(MusicVolumeKey, DefaultMusicVolume, false);
-                mLoaded = true;
+                state.mMusicVolume = DataManager.GetData(MusicVolumeKey, DefaultMusicVolume, false);
+                state.mLoaded = true;
             }
-            return mMusicVolume;
+            return state.mMusicVolume;
         }
         set
         {
             if (value == musicVolume) return;
-            mMusicVolume = value;
+            var state = S;
+            state.mMusicVolume = value;
             DataManager.SetData(MusicVolumeKey, value, false);
-            On_VolumeChanged?.Invoke();
+            state.On_VolumeChanged?.Invoke();
         }
     }
 
@@ -56,13 +57,5 @@ public static partial class QorTool
         if (tween is null) return;
         if (reset) tween.Replay(forward);
         else tween.Play(forward);
-    }
-
-    /// <summary>Forgets the cached music volume (a new save, or between tests).</summary>
-    internal static void ResetMusicVolume()
-    {
-        mLoaded = false;
-        mMusicVolume = 1;
-        On_VolumeChanged = null;
     }
 }

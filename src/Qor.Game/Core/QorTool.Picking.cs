@@ -10,20 +10,18 @@ namespace Qor.Game.Core;
 /// <summary>
 /// Picking of scene objects under a screen position (design pixels, origin top-left): by 3D rays, by 2D
 /// point tests, and the finger picks that let a UI widget under the finger cover the scene. Forms without
-/// a camera or world use the main camera of the manager's world. Main thread only: the scratch lists are shared.
+/// a camera or world use the main camera of the manager's world. Main thread only: the scratch lists are the session's.
 /// </summary>
 public static partial class QorTool
 {
-    static readonly List<RaycastHit2D> scratchHits2D = [];
-    static readonly List<RaycastHit> scratchHits3D = [];
-
     /// <summary>The object of the nearest 3D collider on the camera's ray, or null (also without a camera).</summary>
     public static GameObject? PickObject(Vector2 screenPos) => PickObject(screenPos, MainCamera);
 
     public static GameObject? PickObject(Vector2 screenPos, Camera? camera, int layerMask = Picking.AllLayers)
     {
         if (camera is null) return null;
-        return Picking.Of(camera.World).PickScreen3D(camera, screenPos, layerMask, scratchHits3D) > 0 ? scratchHits3D[0].Collider.GameObject : null;
+        var hits = S.scratchHits3D;
+        return Picking.Of(camera.World).PickScreen3D(camera, screenPos, layerMask, hits) > 0 ? hits[0].Collider.GameObject : null;
     }
 
     /// <summary>The objects of every 3D collider on the camera's ray, nearest first; empty without a camera.</summary>
@@ -42,7 +40,8 @@ public static partial class QorTool
     public static GameObject? PickObject2D(Vector2 screenPos, Camera? camera, int layerMask = Picking.AllLayers)
     {
         if (camera is null) return null;
-        return Picking.Of(camera.World).PickScreen2D(camera, screenPos, layerMask, scratchHits2D) > 0 ? scratchHits2D[0].Collider.GameObject : null;
+        var hits = S.scratchHits2D;
+        return Picking.Of(camera.World).PickScreen2D(camera, screenPos, layerMask, hits) > 0 ? hits[0].Collider.GameObject : null;
     }
 
     /// <summary>The objects of every 2D collider under the screen position, nearest first; empty without a camera.</summary>
@@ -106,14 +105,16 @@ public static partial class QorTool
     static void AddPicks2D(Vector2 screenPos, Camera? camera, int layerMask, List<GameObject> into)
     {
         if (camera is null) return;
-        var count = Picking.Of(camera.World).PickScreen2D(camera, screenPos, layerMask, scratchHits2D);
-        for (var i = 0; i < count; i++) into.Add(scratchHits2D[i].Collider.GameObject);
+        var hits = S.scratchHits2D;
+        var count = Picking.Of(camera.World).PickScreen2D(camera, screenPos, layerMask, hits);
+        for (var i = 0; i < count; i++) into.Add(hits[i].Collider.GameObject);
     }
 
     static void AddPicks3D(Vector2 screenPos, Camera? camera, int layerMask, List<GameObject> into)
     {
         if (camera is null) return;
-        var count = Picking.Of(camera.World).PickScreen3D(camera, screenPos, layerMask, scratchHits3D);
-        for (var i = 0; i < count; i++) into.Add(scratchHits3D[i].Collider.GameObject);
+        var hits = S.scratchHits3D;
+        var count = Picking.Of(camera.World).PickScreen3D(camera, screenPos, layerMask, hits);
+        for (var i = 0; i < count; i++) into.Add(hits[i].Collider.GameObject);
     }
 }

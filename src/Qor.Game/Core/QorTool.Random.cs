@@ -2,9 +2,6 @@ namespace Qor.Game.Core;
 
 public static partial class QorTool
 {
-    static int? launchSeed;
-    static int launchDraws;
-
     /// <summary>An integer from <paramref name="min"/> (inclusive) to <paramref name="max"/> (exclusive), fixed by <paramref name="seed"/>; seed 0 takes the clock.</summary>
     public static int RandomRange(int min, int max, int seed) => (int)(min + (long)Math.Floor(Sample(seed) * ((long)max - min)));
 
@@ -12,7 +9,7 @@ public static partial class QorTool
     public static float RandomRange(float min, float max, int seed) => (float)((max - min) * Sample(seed) + min);
 
     /// <summary>The command line's <c>--seed</c>, or null.</summary>
-    public static int? LaunchSeed => launchSeed;
+    public static int? LaunchSeed => S.launchSeed;
 
     /// <summary>
     /// Sets <see cref="LaunchSeed"/>: while set, draws that would take the clock take the seed plus the
@@ -21,9 +18,15 @@ public static partial class QorTool
     /// </summary>
     public static void UseLaunchSeed(int? seed)
     {
-        launchSeed = seed;
-        launchDraws = 0;
+        var state = S;
+        state.launchSeed = seed;
+        state.launchDraws = 0;
     }
 
-    static double Sample(int seed) => SeededSample.First(seed != 0 ? seed : launchSeed is { } fixedSeed ? unchecked(fixedSeed + launchDraws++) : SeededSample.TimeSeed(DateTime.Now));
+    static double Sample(int seed)
+    {
+        if (seed != 0) return SeededSample.First(seed);
+        var state = S;
+        return SeededSample.First(state.launchSeed is { } fixedSeed ? unchecked(fixedSeed + state.launchDraws++) : SeededSample.TimeSeed(DateTime.Now));
+    }
 }

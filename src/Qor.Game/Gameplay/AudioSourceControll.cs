@@ -15,7 +15,7 @@ public sealed class AudioSourceControll
     public const string ObjectName = "AudioSourceControll";
     const int SoundPriority = 50;
 
-    static AudioSourceControll? instance;
+    static AudioSourceControll? instance { get => GameSession.Current.audioSources; set => GameSession.Current.audioSources = value; }
 
     public readonly GameObject gameObject;
     readonly World world;
@@ -104,7 +104,4 @@ public sealed class AudioSourceControll
     static World GameWorld() =>
         (AudioSystem.Instance?.GameObject ?? QorManager.Current?.GameObject)?.World
         ?? throw new InvalidOperationException("sounds need a game world: neither the audio system nor the manager exists");
-
-    /// <summary>Forgets the pool between tests (its object goes with its world).</summary>
-    internal static void ResetStatics() => instance = null;
 }

@@ -14,7 +14,7 @@ public sealed class AudioSystem : Component
 {
     const string MissingParamWarning = "[音效参数未初始化]:";
 
-    static AudioSystem? instance;
+    static AudioSystem? instance { get => GameSession.Current.audioSystem; set => GameSession.Current.audioSystem = value; }
 
     public int gcFrameRate = 300;
     public List<AudioClip?> audios = [];
@@ -59,7 +59,4 @@ public sealed class AudioSystem : Component
     public AudioClip? GetAudio(AudioId id) => (int)id >= 0 && (int)id < audios.Count ? audios[(int)id] : null;
 
     public AudioParam? GetAudioParam(AudioId id) => (int)id >= 0 && (int)id < audioParams.Count ? audioParams[(int)id] : null;
-
-    /// <summary>Forgets the class-wide state between tests.</summary>
-    internal static void ResetStatics() => instance = null;
 }

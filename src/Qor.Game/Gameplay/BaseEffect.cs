@@ -13,8 +13,8 @@ namespace Qor.Game.Gameplay;
 /// </summary>
 public abstract class BaseEffect : BaseObject
 {
-    const int FirstGroup = 100;
-    static int tweenGroup = FirstGroup;
+    /// <summary>The session's first effect gets the group after this one.</summary>
+    internal const int FirstGroup = 100;
 
     public GameObject? target;
     /// <summary>Easing keys (time, value) of the added tweens; linear by default.</summary>
@@ -37,7 +37,7 @@ public abstract class BaseEffect : BaseObject
     {
         base.OnReadyAwake();
         if (target is null) Log.Error($"请设置需要添加效果的target! ({GameObject.Path})");
-        group = ++tweenGroup;
+        group = ++GameSession.Current.tweenGroup;
         playTween = GameObject.AddComponent<GroupTweenPlayer>();
         playTween.tweenTarget = target;
         playTween.tweenGroup = group;
@@ -79,6 +79,6 @@ public abstract class BaseEffect : BaseObject
     /// <summary>Called when the group has finished.</summary>
     public void EffectFinish() => On_FinishedHandle?.Invoke();
 
-    /// <summary>Starts the group numbers again between tests.</summary>
-    internal static void ResetGroups() => tweenGroup = FirstGroup;
+    /// <summary>The group the session's latest effect got (<see cref="FirstGroup"/> before the first).</summary>
+    internal static int LastGroup => GameSession.Current.tweenGroup;
 }

@@ -28,7 +28,7 @@ public class DialogUI : QorScreen
     public int gapW = 10;
     public int gapH = 10;
 
-    static DialogUI? instance;
+    static DialogUI? instance { get => GameSession.Current.dialogUI; set => GameSession.Current.dialogUI = value; }
 
     Direction direction = Direction.LEFT_TOP;
     TalkId curDialogId = TalkId.None;
@@ -128,9 +128,6 @@ public class DialogUI : QorScreen
         Direction.LEFT_BOTTOM => (UiPivot.Top, -1, -1),
         _ => (UiPivot.Bottom, 1, 1),
     };
-
-    /// <summary>Forgets the bubble between tests.</summary>
-    internal static void ResetInstance() => instance = null;
 
     protected override void OnClosing()
     {

@@ -1,3 +1,5 @@
+using Qor.Game.Core;
+
 namespace Qor.Game.Gameplay;
 
 /// <summary>
@@ -6,11 +8,9 @@ namespace Qor.Game.Gameplay;
 /// </summary>
 public static class EffectManager
 {
-    static BaseSwitchEffect? currentEffect;
-
     static readonly Action closeTwirl = CloseTwirl;
 
-    public static bool IsRunning => currentEffect is not null;
+    public static bool IsRunning => GameSession.Current.currentEffect is not null;
 
     /// <summary>A strong, short fade in with the return zoom: whatever was fading gives way to it.</summary>
     public static void DarkToLight() => ObjectControl.Instance?.ShowSceneSwitchEffect(0.35f, false, true, null);
@@ -29,7 +29,8 @@ public static class EffectManager
 
     public static void Play(BaseSwitchEffect effect, bool strong, Action? finishHandle)
     {
-        if (currentEffect is not null)
+        var session = GameSession.Current;
+        if (session.currentEffect is not null)
         {
             // A dropped request still calls back at once: callers waiting for it would otherwise be stranded.
             if (!strong)
@@ -39,21 +40,19 @@ public static class EffectManager
             }
             Clean();
         }
-        currentEffect = effect;
+        session.currentEffect = effect;
         effect.PlayEffect(() =>
         {
-            if (currentEffect == effect) currentEffect = null;
+            if (session.currentEffect == effect) session.currentEffect = null;
             finishHandle?.Invoke();
         });
     }
 
     public static void Clean()
     {
-        var running = currentEffect;
-        currentEffect = null;
+        var session = GameSession.Current;
+        var running = session.currentEffect;
+        session.currentEffect = null;
         running?.CleanEffect();
     }
-
-    /// <summary>Forgets the running effect between tests.</summary>
-    internal static void Reset() => currentEffect = null;
 }

@@ -11,12 +11,12 @@ namespace Qor.Game.Gameplay;
 /// Level bookkeeping: remembers the level left and the level played now, in the progress and here; picks
 /// the background music of the screen and level, and plays the sea on levels that have a <see cref="WaveAudioControl"/>.
 /// </summary>
-public class LevelControl : QorModule
+public partial class LevelControl : QorModule
 {
     const string TeachLevel = "Teach";
 
-    static LevelControl? instance;
-    static string currentLevel = "";
+    static State S => GameSession.Current.Level;
+
     /// <summary>The ambient wave loop.</summary>
     public AudioSource? waveSource;
     string lastLevel = "";
@@ -33,14 +33,14 @@ public class LevelControl : QorModule
         sceneChanged = OnSceneChange;
     }
 
-    public static LevelControl? Instance => instance;
-    public static string CurrentLevel => currentLevel;
+    public static LevelControl? Instance => S.instance;
+    public static string CurrentLevel => S.currentLevel;
     public string LastLevel => lastLevel;
 
     protected override void OnInitHandle()
     {
         base.OnInitHandle();
-        instance = this;
+        S.instance = this;
         UpdateBgm();
     }
 
@@ -67,7 +67,7 @@ public class LevelControl : QorModule
     void OnLevelLoaded(string level)
     {
         UserData.CurrentLevel = level;
-        currentLevel = level;
+        S.currentLevel = level;
         Log.Info("当前关卡：Level" + level);
         UpdateBgm();
         EffectManager.LevelEntered();
@@ -135,12 +135,5 @@ public class LevelControl : QorModule
             if (!waveSource.IsPlaying) waveSource.Play();
         }
         else if (waveSource.IsPlaying) waveSource.Stop();
-    }
-
-    /// <summary>Forgets the class-wide state between tests.</summary>
-    internal static void ResetStatics()
-    {
-        instance = null;
-        currentLevel = "";
     }
 }

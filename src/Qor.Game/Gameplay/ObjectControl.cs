@@ -35,7 +35,7 @@ public partial class ObjectControl : QorModule
     public FontData? defaultFontData;
     public FontData?[] otherFontDatas = [];
 
-    static ObjectControl? instance;
+    static ObjectControl? instance { get => GameSession.Current.objectControl; set => GameSession.Current.objectControl = value; }
     readonly Dictionary<LanguageId, FontData> fontDatas = [];
     readonly Action confirmBackToMenu;
     readonly Action confirmExit;
@@ -175,7 +175,4 @@ public partial class ObjectControl : QorModule
         if (instance == this) instance = null;
         base.DestroyedHandle();
     }
-
-    /// <summary>Forgets the module between tests.</summary>
-    internal static void ResetStatics() => instance = null;
 }

@@ -15,7 +15,7 @@ namespace Qor.Game.Input;
 /// </summary>
 public class QorDragInput : QorUIInput
 {
-    static QorDragInput? currentDrag;
+    static QorDragInput? currentDrag { get => GameSession.Current.currentDrag; set => GameSession.Current.currentDrag = value; }
 
     /// <summary>Whether this component reacts to drags.</summary>
     public bool controlEnable = true;
@@ -80,7 +80,4 @@ public class QorDragInput : QorUIInput
 
     /// <summary>The point on the plane z = 0 under a screen position, seen by the main camera.</summary>
     protected Vector3 GetWorldPos(Vector2 fingerPos) => QorTool.GetWorldPos(Camera.Main(World), fingerPos);
-
-    /// <summary>Forgets the drag in progress between tests (a real run never needs it).</summary>
-    internal static void ResetStatics() => currentDrag = null;
 }

@@ -11,24 +11,26 @@ namespace Qor.Game.Persistence;
 /// store or, where the platform allows it and the caller asks, in the platform's cloud store; every change
 /// to the save store marks it dirty so that the file is written shortly afterwards.
 /// </summary>
-public static class DataManager
+public static partial class DataManager
 {
     const string DefaultUserId = "beta2";
-    static string userId = DefaultUserId;
     static readonly Action saveBeforeQuit = PlayerPrefsFile.SaveBeforeQuit;
 
-    public static event Action? On_UserIdChangedHandle;
-    public static event Action? On_DataSaving;
-    public static event Action? On_DataSaveEnd;
+    static State S => GameSession.Current.Data;
+
+    public static event Action? On_UserIdChangedHandle { add => S.On_UserIdChangedHandle += value; remove => S.On_UserIdChangedHandle -= value; }
+    public static event Action? On_DataSaving { add => S.On_DataSaving += value; remove => S.On_DataSaving -= value; }
+    public static event Action? On_DataSaveEnd { add => S.On_DataSaveEnd += value; remove => S.On_DataSaveEnd -= value; }
 
     public static string UserId
     {
-        get => userId;
+        get => S.userId;
         set
         {
-            if (value == userId) return;
-            userId = value;
-            On_UserIdChangedHandle?.Invoke();
+            var state = S;
+            if (value == state.userId) return;
+            state.userId = value;
+            state.On_UserIdChangedHandle?.Invoke();
         }
     }
 
@@ -65,11 +67,11 @@ public static class DataManager
 
     public static void SaveNow() => PlayerPrefsFile.SaveNow();
 
-    public static void OnSaving() => On_DataSaving?.Invoke();
+    public static void OnSaving() => S.On_DataSaving?.Invoke();
 
-    public static void OnSaveEnd() => On_DataSaveEnd?.Invoke();
+    public static void OnSaveEnd() => S.On_DataSaveEnd?.Invoke();
 
-    public static string ExchangeKey(string key) => userId.Length == 0 ? key : userId + "_" + key;
+    public static string ExchangeKey(string key) => S.userId is { Length: > 0 } userId ? userId + "_" + key : key;
 
     public static void SetData(string key, int value) => SetData(key, value, true);
     public static void SetData(string key, float value) => SetData(key, value, true);
@@ -167,14 +169,4 @@ public static class DataManager
     static string IntText(int value) => value.ToString(CultureInfo.InvariantCulture);
     static string FloatText(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
     static string BoolText(bool value) => value ? "1" : "0";
-
-    /// <summary>Back to the state of a fresh run: default user id, no subscribers, a fresh store; for tests and tools.</summary>
-    internal static void Reset()
-    {
-        userId = DefaultUserId;
-        On_UserIdChangedHandle = null;
-        On_DataSaving = null;
-        On_DataSaveEnd = null;
-        PlayerPrefsFile.Use(null);
-    }
 }

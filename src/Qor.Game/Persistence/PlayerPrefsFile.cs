@@ -1,12 +1,12 @@
+using Qor.Game.Core;
+
 namespace Qor.Game.Persistence;
 
 /// <summary>Owns the single save-data store of the run and forwards to it.</summary>
 public static class PlayerPrefsFile
 {
-    static BaseSaveData? store;
-
-    /// <summary>The store, made on first use: always the file-backed one.</summary>
-    public static BaseSaveData saveData => store ??= new SaveDataForPC();
+    /// <summary>The session's store, made on first use: always the file-backed one.</summary>
+    public static BaseSaveData saveData => GameSession.Current.saveStore ??= new SaveDataForPC();
 
     public static void Init(Action? savingHandle, Action? saveEndHandle) => saveData.Init(savingHandle, saveEndHandle);
 
@@ -34,6 +34,6 @@ public static class PlayerPrefsFile
         if (!string.IsNullOrEmpty(data)) SetDictionary(data);
     }
 
-    /// <summary>Puts <paramref name="store"/> in place of the run's store (a fresh default one when null); for tests and tools.</summary>
-    internal static void Use(BaseSaveData? store) => PlayerPrefsFile.store = store;
+    /// <summary>Puts <paramref name="store"/> in place of the session's store (a fresh default one when null); for tests and tools.</summary>
+    internal static void Use(BaseSaveData? store) => GameSession.Current.saveStore = store;
 }

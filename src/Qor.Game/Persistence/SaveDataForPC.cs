@@ -1,5 +1,6 @@
 using System.Globalization;
 using Qor.Engine.Core;
+using Qor.Game.Core;
 
 namespace Qor.Game.Persistence;
 
@@ -26,7 +27,7 @@ public sealed class SaveDataForPC : BaseSaveData
     public SaveDataForPC(TimeProvider clock) => this.clock = clock;
 
     /// <summary>The persistent data folder; set once at start-up from the platform's data folder.</summary>
-    public static string? PersistentDataPath { get; set; }
+    public static string? PersistentDataPath { get => GameSession.Current.persistentDataPath; set => GameSession.Current.persistentDataPath = value; }
 
     public override bool IsBusy => !loaded || unreadable || PersistentDataPath is null;
 

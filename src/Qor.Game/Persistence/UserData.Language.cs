@@ -1,4 +1,3 @@
-using System.Globalization;
 using Qor.Engine.Core;
 using Qor.Game.Config;
 using Qor.Game.Core;
@@ -8,20 +7,21 @@ namespace Qor.Game.Persistence;
 public static partial class UserData
 {
     /// <summary>The device's language as a tag ("zh-TW", "it-IT"); set from the platform at start-up.</summary>
-    public static string SystemLanguage { get; set; } = CultureInfo.CurrentUICulture.Name;
+    public static string SystemLanguage { get => S.systemLanguage; set => S.systemLanguage = value; }
 
     /// <summary>The language in use; until one is chosen it is simplified Chinese.</summary>
     public static LanguageId CurrentLanguage
     {
         get
         {
-            if (currentLanguage == LanguageId.None) currentLanguage = LanguageId.Chinese;
-            return currentLanguage;
+            var state = S;
+            if (state.currentLanguage == LanguageId.None) state.currentLanguage = LanguageId.Chinese;
+            return state.currentLanguage;
         }
         set
         {
-            if (value == currentLanguage) return;
-            currentLanguage = value;
+            if (value == S.currentLanguage) return;
+            S.currentLanguage = value;
             DataManager.SetData(CurrentLanguageKey, (int)value);
             ConfigManager.ChangeLanguage(value);
             Log.Info("当前语言：" + value);
@@ -36,7 +36,7 @@ public static partial class UserData
         var chosen = saved == LanguageId.None ? GetDefaultLanguageId() : saved;
         Log.Info("当前语言：" + chosen + " SystemLanguage:" + SystemLanguage);
         if (changeConfig) CurrentLanguage = chosen;
-        else currentLanguage = chosen;
+        else S.currentLanguage = chosen;
         Log.Info("当前周目：" + CurPlayingType);
     }
 

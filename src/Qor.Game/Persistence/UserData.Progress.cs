@@ -11,7 +11,7 @@ public static partial class UserData
     {
         if (gameId == GameId.GAME_NONE) return;
         DataManager.SetData(gameKeys[gameId], unLock);
-        On_UnlockGame?.Invoke(gameId);
+        S.On_UnlockGame?.Invoke(gameId);
     }
 
     public static bool GameIsUnLock(GameId gameId) => DataManager.GetData(gameKeys[gameId], false);
@@ -37,18 +37,19 @@ public static partial class UserData
         var old = GetPropCount(propId);
         var now = count < 0 ? 0 : count;
         if (old == now) return;
-        propList[propId] = now;
+        S.propList[propId] = now;
         if (count > 0) SetHadProp(propId, true);
         DataManager.SetData(propKeys[propId], now);
-        On_PropChanged?.Invoke(propId, old, now);
+        S.On_PropChanged?.Invoke(propId, old, now);
     }
 
     public static int GetPropCount(PropId propId)
     {
-        if (!propList.TryGetValue(propId, out var count))
+        var props = S.propList;
+        if (!props.TryGetValue(propId, out var count))
         {
             count = DataManager.GetData(propKeys[propId], 0);
-            propList[propId] = count;
+            props[propId] = count;
         }
         return count;
     }
@@ -67,16 +68,17 @@ public static partial class UserData
     public static void SetHadProp(PropId propId, bool value)
     {
         if (propId == PropId.PROP_NONE || HadProp(propId) == value) return;
-        getPropList[propId] = value;
+        S.getPropList[propId] = value;
         DataManager.SetData(hadPropKeys[propId], value);
     }
 
     public static bool HadProp(PropId propId)
     {
-        if (!getPropList.TryGetValue(propId, out var had))
+        var hadProps = S.getPropList;
+        if (!hadProps.TryGetValue(propId, out var had))
         {
             had = DataManager.GetData(hadPropKeys[propId], false);
-            getPropList[propId] = had;
+            hadProps[propId] = had;
         }
         return had;
     }
@@ -85,9 +87,9 @@ public static partial class UserData
 
     public static PropId GetExtraPropData(ExtraKey key) => (PropId)DataManager.GetData(extraKeys[key], (int)PropId.PROP_NONE);
 
-    public static PropId SelectedProp => selectedProp;
+    public static PropId SelectedProp => S.selectedProp;
 
-    public static void SelectProp(PropId prop) => selectedProp = prop;
+    public static void SelectProp(PropId prop) => S.selectedProp = prop;
 
     public static void CleanSelectProp() => CleanSelectProp(false);
 
@@ -97,8 +99,9 @@ public static partial class UserData
     /// </summary>
     public static void CleanSelectProp(bool now)
     {
-        if (selectedProp == PropId.PROP_NONE) return;
-        if (now) selectedProp = PropId.PROP_NONE;
-        On_UnSelectPropHandle?.Invoke(selectedProp);
+        var state = S;
+        if (state.selectedProp == PropId.PROP_NONE) return;
+        if (now) state.selectedProp = PropId.PROP_NONE;
+        state.On_UnSelectPropHandle?.Invoke(state.selectedProp);
     }
 }

@@ -11,28 +11,22 @@ namespace Qor.Game.Persistence;
 /// </summary>
 public static partial class UserData
 {
-    static readonly Dictionary<PropId, int> propList = [];
-    static readonly Dictionary<PropId, bool> getPropList = [];
-    static string currentLevel = "";
-    static int replayCount = -1;
-    static LanguageId currentLanguage = LanguageId.None;
-    static PropId selectedProp = PropId.PROP_NONE;
-    static bool canPushNotification;
-    static bool isInited;
+    static State S => GameSession.Current.User;
 
-    public static event Action? On_UserDataChanged;
-    public static event Action<bool>? On_PushNotificationState;
-    public static event Action<GameId>? On_UnlockGame;
-    public static event Action<PropId, int, int>? On_PropChanged;
-    public static event Action<PropId>? On_UnSelectPropHandle;
+    public static event Action? On_UserDataChanged { add => S.On_UserDataChanged += value; remove => S.On_UserDataChanged -= value; }
+    public static event Action<bool>? On_PushNotificationState { add => S.On_PushNotificationState += value; remove => S.On_PushNotificationState -= value; }
+    public static event Action<GameId>? On_UnlockGame { add => S.On_UnlockGame += value; remove => S.On_UnlockGame -= value; }
+    public static event Action<PropId, int, int>? On_PropChanged { add => S.On_PropChanged += value; remove => S.On_PropChanged -= value; }
+    public static event Action<PropId>? On_UnSelectPropHandle { add => S.On_UnSelectPropHandle += value; remove => S.On_UnSelectPropHandle -= value; }
 
-    public static bool IsInited => isInited;
+    public static bool IsInited => S.isInited;
 
     /// <summary>Once per run: picks the language without saving it and empties the caches.</summary>
     public static void Init()
     {
-        if (isInited) return;
-        isInited = true;
+        var state = S;
+        if (state.isInited) return;
+        state.isInited = true;
         ReloadData();
     }
 
@@ -48,17 +42,19 @@ public static partial class UserData
     public static void SynchronizeUserData()
     {
         ReloadData(true);
-        On_UserDataChanged?.Invoke();
+        Config.ConfigManager.ApplyStartLanguage();
+        S.On_UserDataChanged?.Invoke();
     }
 
     /// <summary>Forgets every cached value, so each is read again from the save data on its next use.</summary>
     public static void CleanCache()
     {
-        replayCount = -1;
-        currentLevel = "";
-        selectedProp = PropId.PROP_NONE;
-        propList.Clear();
-        getPropList.Clear();
+        var state = S;
+        state.replayCount = -1;
+        state.currentLevel = "";
+        state.selectedProp = PropId.PROP_NONE;
+        state.propList.Clear();
+        state.getPropList.Clear();
         CacheData.Clean();
     }
 
@@ -66,13 +62,14 @@ public static partial class UserData
     {
         get
         {
-            if (currentLevel.Length == 0) currentLevel = DataManager.GetData(CurrentLevelKey, "H3");
-            return currentLevel;
+            var state = S;
+            if (state.currentLevel.Length == 0) state.currentLevel = DataManager.GetData(CurrentLevelKey, "H3");
+            return state.currentLevel;
         }
         set
         {
             if (value == CurrentLevel) return;
-            currentLevel = value;
+            S.currentLevel = value;
             DataManager.SetData(CurrentLevelKey, value);
         }
     }
@@ -81,13 +78,14 @@ public static partial class UserData
     {
         get
         {
-            if (replayCount == -1) replayCount = DataManager.GetData(ReplayCountKey, 0);
-            return replayCount;
+            var state = S;
+            if (state.replayCount == -1) state.replayCount = DataManager.GetData(ReplayCountKey, 0);
+            return state.replayCount;
         }
         set
         {
             if (value == ReplayCount) return;
-            replayCount = value;
+            S.replayCount = value;
             DataManager.SetData(ReplayCountKey, value);
         }
     }
@@ -112,27 +110,13 @@ public static partial class UserData
 
     public static bool PushNotificationToggle
     {
-        get => canPushNotification;
+        get => S.canPushNotification;
         set
         {
-            if (value == canPushNotification) return;
-            canPushNotification = value;
+            if (value == S.canPushNotification) return;
+            S.canPushNotification = value;
             DataManager.SetData(PushNotificationKey, value, false);
-            On_PushNotificationState?.Invoke(value);
+            S.On_PushNotificationState?.Invoke(value);
         }
-    }
-
-    /// <summary>Back to the state of a fresh run, without subscribers; for tests and tools.</summary>
-    internal static void Reset()
-    {
-        CleanCache();
-        currentLanguage = LanguageId.None;
-        canPushNotification = false;
-        isInited = false;
-        On_UserDataChanged = null;
-        On_PushNotificationState = null;
-        On_UnlockGame = null;
-        On_PropChanged = null;
-        On_UnSelectPropHandle = null;
     }
 }

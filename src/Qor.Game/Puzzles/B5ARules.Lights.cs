@@ -5,7 +5,7 @@ namespace Qor.Game.Puzzles;
 public static partial class B5ARules
 {
     /// <summary>The order in which the lighting search tries the sides of a cell.</summary>
-    public static readonly QorDirection[] LightDirs = [QorDirection.left, QorDirection.right, QorDirection.up, QorDirection.down];
+    public static ReadOnlySpan<QorDirection> LightDirs => [QorDirection.left, QorDirection.right, QorDirection.up, QorDirection.down];
 
     /// <summary>The bit of <paramref name="side"/> in a side mask of <see cref="UpdateLights"/>.</summary>
     public static byte SideBit(QorDirection side) => (byte)(1 << (int)side);

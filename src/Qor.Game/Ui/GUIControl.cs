@@ -1,47 +1,44 @@
+using Qor.Game.Core;
+
 namespace Qor.Game.Ui;
 
 /// <summary>
 /// The screen stack: one current full-screen scene and any number of windows above it. A window counts as
 /// shown from the start of its showing to the start of its closing; the one shown last is the current window.
 /// </summary>
-public static class GUIControl
+public static partial class GUIControl
 {
-    public static ScreenName currentScene = ScreenName.None;
-    public static ScreenName currentWindow = ScreenName.None;
-    static readonly List<ScreenName> showWindowList = [];
-    static readonly Dictionary<ScreenName, QorScreen> scenes = [];
-    static readonly Dictionary<ScreenName, QorScreen> windows = [];
-    static readonly Action<ScreenName, bool> windowStateHandler = OnWindowState;
-    static bool subscribed;
+    static State S => GameSession.Current.Screens;
 
-    public static event Action<ScreenName, ScreenName>? On_SceneChangeHandle;
-    public static event Action? On_WindowChangeHandle;
+    public static ScreenName currentScene => S.currentScene;
+    public static ScreenName currentWindow => S.currentWindow;
 
-    public static IReadOnlyList<ScreenName> ShowWindowList => showWindowList;
+    public static event Action<ScreenName, ScreenName>? On_SceneChangeHandle { add => S.On_SceneChangeHandle += value; remove => S.On_SceneChangeHandle -= value; }
+    public static event Action? On_WindowChangeHandle { add => S.On_WindowChangeHandle += value; remove => S.On_WindowChangeHandle -= value; }
+
+    public static IReadOnlyList<ScreenName> ShowWindowList => S.showWindowList;
     public static QorScene? CurrentScene => GetScene(currentScene);
     public static QorWindow? CurrentWindow => GetWindow(currentWindow);
 
     public static void Init(IEnumerable<QorScreen?> sceneViews, IEnumerable<QorScreen?> windowViews)
     {
-        foreach (var scene in sceneViews) AddScreen(scenes, scene);
-        foreach (var window in windowViews) AddScreen(windows, window);
+        var state = S;
+        foreach (var scene in sceneViews) AddScreen(state.scenes, scene);
+        foreach (var window in windowViews) AddScreen(state.windows, window);
         CloseAllScene(true);
         CloseAllWindow(true);
-        if (!subscribed)
-        {
-            QorWindow.On_WindowStateHandle += windowStateHandler;
-            subscribed = true;
-        }
+        state.tracking = true;
     }
 
     public static void ChangeSceneUI(ScreenName state, object?[]? arg = null)
     {
-        if (state == currentScene) return;
-        var old = currentScene;
-        currentScene = state;
-        if (old != ScreenName.None) scenes.GetValueOrDefault(old)?.CloseScreen();
-        if (state != ScreenName.None) scenes.GetValueOrDefault(state)?.ShowScreen(arg ?? []);
-        On_SceneChangeHandle?.Invoke(old, state);
+        var stack = S;
+        if (state == stack.currentScene) return;
+        var old = stack.currentScene;
+        stack.currentScene = state;
+        if (old != ScreenName.None) stack.scenes.GetValueOrDefault(old)?.CloseScreen();
+        if (state != ScreenName.None) stack.scenes.GetValueOrDefault(state)?.ShowScreen(arg ?? []);
+        stack.On_SceneChangeHandle?.Invoke(old, state);
     }
 
     public static void OpenWindow(ScreenName name) => OpenWindow(name, false, []);
@@ -50,22 +47,22 @@ public static class GUIControl
     {
         if (closeCurrent) CloseCurrentWindow();
         if (name == ScreenName.None) return;
-        windows.GetValueOrDefault(name)?.ShowScreen(arg ?? []);
+        S.windows.GetValueOrDefault(name)?.ShowScreen(arg ?? []);
     }
 
     public static void CloseWindow(ScreenName name)
     {
         if (name == ScreenName.None) return;
-        windows.GetValueOrDefault(name)?.CloseScreen();
+        S.windows.GetValueOrDefault(name)?.CloseScreen();
     }
 
     public static void CloseCurrentWindow() => CloseWindow(currentWindow);
 
     public static void CloseAllWindow() => CloseAllWindow(false);
 
-    public static void CloseAllWindow(bool init) => CloseAll(windows, init);
+    public static void CloseAllWindow(bool init) => CloseAll(S.windows, init);
 
-    public static void CloseAllScene(bool init) => CloseAll(scenes, init);
+    public static void CloseAllScene(bool init) => CloseAll(S.scenes, init);
 
     public static void OpenOrCloseWindow(ScreenName name)
     {
@@ -87,25 +84,11 @@ public static class GUIControl
         else screen.CloseScreen();
     }
 
-    public static QorScene? GetScene(ScreenName name) => scenes.GetValueOrDefault(name) as QorScene;
+    public static QorScene? GetScene(ScreenName name) => S.scenes.GetValueOrDefault(name) as QorScene;
 
-    public static QorWindow? GetWindow(ScreenName name) => windows.GetValueOrDefault(name) as QorWindow;
+    public static QorWindow? GetWindow(ScreenName name) => S.windows.GetValueOrDefault(name) as QorWindow;
 
-    public static bool IsWindowShow(ScreenName name) => showWindowList.Contains(name);
-
-    /// <summary>Forgets every registration and the current views (a new manager, or between tests).</summary>
-    public static void Reset()
-    {
-        scenes.Clear();
-        windows.Clear();
-        showWindowList.Clear();
-        currentScene = ScreenName.None;
-        currentWindow = ScreenName.None;
-        if (subscribed) QorWindow.On_WindowStateHandle -= windowStateHandler;
-        subscribed = false;
-        On_SceneChangeHandle = null;
-        On_WindowChangeHandle = null;
-    }
+    public static bool IsWindowShow(ScreenName name) => S.showWindowList.Contains(name);
 
     static void AddScreen(Dictionary<ScreenName, QorScreen> registry, QorScreen? view)
     {
@@ -128,14 +111,18 @@ public static class GUIControl
         }
     }
 
-    static void OnWindowState(ScreenName name, bool isShow)
+    /// <summary>A window starts showing or closing; heard from the first <see cref="Init"/> on.</summary>
+    internal static void OnWindowState(ScreenName name, bool isShow)
     {
+        var state = S;
+        if (!state.tracking) return;
+        var shown = state.showWindowList;
         if (isShow)
         {
-            if (!showWindowList.Contains(name)) showWindowList.Add(name);
+            if (!shown.Contains(name)) shown.Add(name);
         }
-        else showWindowList.Remove(name);
-        currentWindow = showWindowList.Count > 0 ? showWindowList[^1] : ScreenName.None;
-        On_WindowChangeHandle?.Invoke();
+        else shown.Remove(name);
+        state.currentWindow = shown.Count > 0 ? shown[^1] : ScreenName.None;
+        state.On_WindowChangeHandle?.Invoke();
     }
 }

@@ -17,7 +17,7 @@ public class MessageBoard : QorScreen
     public UiSprite? bg;
     public string[] bgTexts = [];
 
-    static MessageBoard? instance;
+    static MessageBoard? instance { get => GameSession.Current.messageBoard; set => GameSession.Current.messageBoard = value; }
 
     readonly Queue<MessageInfo> threadList = new();
 
@@ -30,9 +30,9 @@ public class MessageBoard : QorScreen
 
     public static void Show(string msg, MessageType msgType)
     {
-        if (instance is null) return;
-        instance.threadList.Enqueue(new MessageInfo(msg, msgType));
-        instance.ShowNext();
+        if (instance is not { } board) return;
+        board.threadList.Enqueue(new MessageInfo(msg, msgType));
+        board.ShowNext();
     }
 
     public static void Show(DialogId dialogId) => Show(dialogId, MessageType.normal);
@@ -77,7 +77,4 @@ public class MessageBoard : QorScreen
         descLabel?.ChangeText(next.msg);
         OpenScreen();
     }
-
-    /// <summary>Forgets the board between tests (a real run replaces it with each scene's own).</summary>
-    internal static void ResetInstance() => instance = null;
 }

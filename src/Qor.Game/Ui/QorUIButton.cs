@@ -5,6 +5,7 @@ using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Engine.Ui.Events;
+using Qor.Game.Core;
 using Qor.Game.Input;
 
 namespace Qor.Game.Ui;
@@ -19,7 +20,7 @@ namespace Qor.Game.Ui;
 public class QorUIButton : QorUIInput
 {
     /// <summary>The button whose click callbacks are running, else null.</summary>
-    public static QorUIButton? current;
+    public static QorUIButton? current { get => GameSession.Current.currentButton; set => GameSession.Current.currentButton = value; }
 
     public SpriteRenderer? spRender;
     [ContentPath] public string normalSprite = "";

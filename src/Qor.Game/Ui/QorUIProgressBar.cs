@@ -21,7 +21,7 @@ public class QorUIProgressBar : QorUIInput
     public const float PanRepeatSeconds = 0.3f;
 
     /// <summary>The bar whose change callbacks are running, else null.</summary>
-    public static QorUIProgressBar? current;
+    public static QorUIProgressBar? current { get => GameSession.Current.currentProgressBar; set => GameSession.Current.currentProgressBar = value; }
 
     public int numberOfSteps;
     public Transform? thumb;

@@ -1,6 +1,8 @@
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 
+using Qor.Game.Core;
+
 namespace Qor.Game.Ui;
 
 /// <summary>An overlay view above the current scene; a modal one gets the dark layer behind it while it is current.</summary>
@@ -11,7 +13,7 @@ public class QorWindow : QorScreen
     UiPanel? windowPanel;
 
     /// <summary>Raised by every window when it starts showing (true) and when it starts closing (false).</summary>
-    public static event Action<ScreenName, bool>? On_WindowStateHandle;
+    public static event Action<ScreenName, bool>? On_WindowStateHandle { add => GameSession.Current.On_WindowStateHandle += value; remove => GameSession.Current.On_WindowStateHandle -= value; }
 
     public int Depth => windowPanel?.Depth ?? 0;
     public UiPanel? WindowPanel => windowPanel;
@@ -29,13 +31,20 @@ public class QorWindow : QorScreen
     protected override void OnShowIng(object?[] arg)
     {
         base.OnShowIng(arg);
-        On_WindowStateHandle?.Invoke(screenName, true);
+        WindowState(true);
     }
 
     protected override void OnClosing()
     {
         base.OnClosing();
-        On_WindowStateHandle?.Invoke(screenName, false);
+        WindowState(false);
+    }
+
+    // The screen stack hears first, so every listener finds its window list up to date.
+    void WindowState(bool showing)
+    {
+        GUIControl.OnWindowState(screenName, showing);
+        GameSession.Current.On_WindowStateHandle?.Invoke(screenName, showing);
     }
 
     protected override void OnBackScreenHandle()

@@ -1,4 +1,5 @@
 using Qor.Engine.Content;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 
 namespace Qor.Engine.Tests.Content;
@@ -35,6 +36,14 @@ public sealed class ContentFolder : IDisposable
     public World NewWorld()
     {
         var world = new World();
+        world.Scenes.AddSource(Source);
+        return world;
+    }
+
+    /// <summary>A world on the headless devices over this folder, for scenes that draw or take input.</summary>
+    public World NewHeadlessWorld()
+    {
+        var world = HeadlessWorld.Create(Root);
         world.Scenes.AddSource(Source);
         return world;
     }

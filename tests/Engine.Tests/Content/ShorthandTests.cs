@@ -29,7 +29,7 @@ public sealed class ShorthandTests : IDisposable
     [Fact]
     public void Sprite_and_collider_keys_become_their_components()
     {
-        var world = content.NewWorld();
+        var world = content.NewHeadlessWorld();
         Assert.Null(world.Scenes.LoadScene("Shapes").Error);
 
         var lamp = world.FindPath("/Lamp")!;
@@ -48,7 +48,7 @@ public sealed class ShorthandTests : IDisposable
     [Fact]
     public void Copies_keep_what_the_shorthands_set()
     {
-        var world = content.NewWorld();
+        var world = content.NewHeadlessWorld();
         world.Scenes.LoadScene("Shapes");
         var copy = world.Instantiate(world.FindPath("/Moon")!);
         var sprite = copy.GetComponent<SpriteRenderer>()!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Hosting;
 using Qor.Engine.Physics;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
@@ -13,9 +14,9 @@ public class PickingTests
     /// radius 0.5 under a parent scaled 2, so radius 1 at (1.5, 1.5), layer 2); Tag (box with an offset, layer 3).
     /// 3D: Crate (box, z 5, layer 0), Ball (sphere, z 2, layer 1), Plank (long box turned 90 degrees about z, layer 2).
     /// </summary>
-    static World BuildScene()
+    static World BuildScene(World? world = null)
     {
-        var world = new World();
+        world ??= new World();
         var board = Make(world, "Board", new Vector3(0, 0, 0), 0);
         board.AddComponent<BoxCollider2D>().Size = new Vector2(4, 4);
         var badge = Make(world, "Badge", new Vector3(0, 0, 0), 0, board);
@@ -207,7 +208,8 @@ public class PickingTests
     [Fact]
     public void Screen_picks_go_through_the_camera_to_the_objects_under_the_pixel()
     {
-        var world = BuildScene();
+        // The camera draws, so its world needs a render system.
+        var world = BuildScene(HeadlessWorld.Create());
         var cameraObject = world.CreateObject("Camera");
         cameraObject.Transform.Position = new Vector3(1, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();

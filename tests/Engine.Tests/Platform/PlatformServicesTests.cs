@@ -12,10 +12,10 @@ public class PlatformServicesTests
     {
         using var temp = new TempFolder();
         var dataDir = Path.Combine(temp.Path, "data");
-        var options = new LaunchOptions { DataDir = dataDir, Headless = true, SystemLang = "zh-CN", ContentDir = temp.Path };
+        var options = new HostOptions { DataDir = dataDir, Headless = true, ContentDir = temp.Path };
         using (var host = new GameHost(new HeadlessBackend(), options))
         {
-            PlatformServices.Install(host, info);
+            PlatformServices.Install(host, info, "zh-CN");
             var services = host.World.Services;
             Assert.Equal(dataDir, services.Get<DataFolder>().Path);
             Assert.Equal("zh-CN", services.Get<DeviceInfo>().SystemLanguage);

@@ -15,7 +15,7 @@ public class WindowMemoryTests
         prefs.SetInt(WindowMemory.HeightKey, 850);
         prefs.Save();
 
-        var options = new LaunchOptions { ContentDir = temp.Path };
+        var options = new HostOptions { ContentDir = temp.Path };
         var window = new FakeWindow(new(options.WindowWidth, options.WindowHeight, false));
         using var host = new GameHost(new HeadlessBackend(), options);
         WindowMemory.Install(host, window, new Preferences(temp.File("prefs.json")));
@@ -31,7 +31,7 @@ public class WindowMemoryTests
         prefs.SetInt(WindowMemory.WidthKey, 1500);
         prefs.SetInt(WindowMemory.HeightKey, 850);
         prefs.SetInt(WindowMemory.FullscreenKey, 1);
-        var options = new LaunchOptions { ContentDir = temp.Path, WindowWidth = 800, WindowHeight = 600, WindowSizeGiven = true };
+        var options = new HostOptions { ContentDir = temp.Path, WindowWidth = 800, WindowHeight = 600, WindowSizeGiven = true };
         var window = new FakeWindow(new(800, 600, false));
         using var host = new GameHost(new HeadlessBackend(), options);
 
@@ -48,7 +48,7 @@ public class WindowMemoryTests
     {
         using var temp = new TempFolder();
         var prefs = new Preferences(temp.File("prefs.json"));
-        var options = new LaunchOptions { ContentDir = temp.Path };
+        var options = new HostOptions { ContentDir = temp.Path };
         var window = new FakeWindow(new(1280, 720, false));
         var backend = new HeadlessBackend();
         using var host = new GameHost(backend, options);
@@ -88,7 +88,7 @@ public class WindowMemoryTests
     {
         using var temp = new TempFolder();
         var window = new FakeWindow(new(1280, 720, false));
-        using var host = new GameHost(new HeadlessBackend(), new LaunchOptions { ContentDir = temp.Path });
+        using var host = new GameHost(new HeadlessBackend(), new HostOptions { ContentDir = temp.Path });
         var memory = WindowMemory.Install(host, window, new Preferences(temp.File("prefs.json")));
         for (var i = 0; i < 10; i++) host.RunFrame();
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -105,7 +105,7 @@ public class WindowMemoryTests
     public void A_headless_run_has_no_window_to_remember()
     {
         using var temp = new TempFolder();
-        var options = new LaunchOptions { DataDir = temp.File("data"), Headless = true, ContentDir = temp.Path };
+        var options = new HostOptions { DataDir = temp.File("data"), Headless = true, ContentDir = temp.Path };
         using var host = new GameHost(new HeadlessBackend(), options);
         PlatformServices.Install(host, new ApplicationInfo("test.qor.window", "Window test", "1.0", "qor-window-test"));
         Assert.Null(host.World.Services.Find<WindowMemory>());

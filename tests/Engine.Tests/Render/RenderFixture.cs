@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Hosting;
 using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
 using Qor.Engine.Scene;
@@ -12,17 +13,19 @@ sealed class RenderFixture : IDisposable
     public const string Wide = "art/wide.svg";       // 200 x 50 px: 2 x 0.5 units
 
     readonly string root = Path.Combine(Path.GetTempPath(), "qor-render-" + Guid.NewGuid().ToString("N"));
+    readonly HeadlessBackend backend = new();
 
     public RenderFixture()
     {
         Directory.CreateDirectory(Path.Combine(root, "art"));
         File.WriteAllText(Path.Combine(root, Square), """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><rect width="100" height="100" fill="#c0703a"/></svg>""");
         File.WriteAllText(Path.Combine(root, Wide), """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 50"><rect width="200" height="50" fill="#e8b04a"/></svg>""");
-        System = RenderSystem.Install(World, Device, new SpriteLibrary(root));
+        World = HeadlessWorld.Create(root, backend);
+        System = RenderSystem.Of(World);
     }
 
-    public World World { get; } = new();
-    public HeadlessRenderDevice Device { get; } = new();
+    public World World { get; }
+    public HeadlessRenderDevice Device => backend.Renderer;
     public RenderSystem System { get; }
     public string Root => root;
 

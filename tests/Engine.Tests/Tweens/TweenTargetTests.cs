@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Hosting;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
@@ -9,7 +10,7 @@ public class TweenTargetTests
 {
     static (World world, SpriteRenderer parent, SpriteRenderer child) Sprites()
     {
-        var world = new World();
+        var world = HeadlessWorld.Create();
         var parent = world.CreateObject("lamp").AddComponent<SpriteRenderer>();
         var childObj = world.CreateObject("glow", parent.Transform);
         childObj.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Engine.Core;
+using Qor.Engine.Hosting;
 using Qor.Engine.Platform;
 using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
@@ -98,9 +99,7 @@ public class UiPictureTests
         try
         {
             Png.Save(Path.Combine(folder, "photos", "tower.png"), new RgbaImage(6, 3, new Color(0, 0, 1)));
-            var world = new Qor.Engine.Scene.World();
-            RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(folder));
-            var scene = new UiScene(world, installRender: false);
+            var scene = new UiScene(HeadlessWorld.Create(folder), addShippedFont: true);
             var texture = scene.World.CreateObject("Photo", scene.RootObject.Transform).AddComponent<UiTexture>();
             texture.TexturePath = "photos/tower.png";
             texture.MakePixelPerfect();

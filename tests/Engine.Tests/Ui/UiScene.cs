@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Hosting;
 using Qor.Engine.Render;
 using Qor.Engine.Render.Devices;
 using Qor.Engine.Scene;
@@ -9,14 +10,14 @@ namespace Qor.Engine.Tests.Ui;
 /// <summary>A world with a headless render device, one UI root with its camera, and helpers to build widgets.</summary>
 public sealed class UiScene
 {
-    public UiScene() : this(new World()) { }
+    public UiScene() : this(HeadlessWorld.Create(TestFonts.ContentRoot)) { }
 
-    public UiScene(World world, bool installRender = true)
+    /// <summary>Over a headless <paramref name="world"/>; <paramref name="addShippedFont"/> when its content folder has no fonts.</summary>
+    public UiScene(World world, bool addShippedFont = false)
     {
         World = world;
-        if (installRender) RenderSystem.Install(World, new HeadlessRenderDevice(), new SpriteLibrary(TestFonts.ContentRoot));
         Device = (HeadlessRenderDevice)RenderSystem.Of(World).Device;
-        if (!installRender) UiSystem.Of(World).Fonts.Add(UiFonts.DefaultPath, TestFonts.Shipped);
+        if (addShippedFont) UiSystem.Of(World).Fonts.Add(UiFonts.DefaultPath, TestFonts.Shipped);
         RootObject = World.CreateObject("UI Root");
         Root = RootObject.AddComponent<UiRoot>();
         Camera = RootObject.AddComponent<UiCamera>();

@@ -1,5 +1,3 @@
-using Qor.Engine.Render;
-using Qor.Engine.Render.Devices;
 using Qor.Engine.Scene;
 using Qor.Engine.Tests.Content;
 using Qor.Engine.Ui;
@@ -47,8 +45,7 @@ public sealed class UiSceneDataTests : IDisposable
               - name: Bell
                 components: [{ type: CallRecorder }]
             """);
-        var world = content.NewWorld();
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(content.Path));
+        var world = content.NewHeadlessWorld();
         UiSystem.Of(world).Fonts.Add(UiFonts.DefaultPath, TestFonts.Shipped);
         var errors = new List<string>();
         void Sink(Qor.Engine.Core.LogLevel level, string message) { if (level >= Qor.Engine.Core.LogLevel.Warning && message.Contains("Menu")) errors.Add(message); }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Engine.Audio;
+using Qor.Engine.Hosting;
 using Qor.Engine.Input;
 using Qor.Engine.Input.Devices;
 using Qor.Engine.Scene;
@@ -21,10 +22,9 @@ public class UiWiringTests
 {
     static UiScene SceneWithInput(out HeadlessInputDevice device)
     {
-        var world = new World();
-        device = new HeadlessInputDevice();
-        InputService.Install(world, device);
-        return new UiScene(world);
+        var backend = new HeadlessBackend();
+        device = backend.Input;
+        return new UiScene(HeadlessWorld.Create(TestFonts.ContentRoot, backend));
     }
 
     [Fact]

@@ -16,15 +16,11 @@ public sealed class GuideHudTests : IDisposable
     // Without the controller module the door leaves at once, with no fade to wait for.
     public GuideHudTests()
     {
-        GUIControl.Reset();
-        ObjectControl.ResetStatics();
-        EffectManager.Reset();
+        TestSession.Ensure();
     }
 
     public void Dispose()
     {
-        GUIControl.Reset();
-        EffectManager.Reset();
         g.Dispose();
     }
 

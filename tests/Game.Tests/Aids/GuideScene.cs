@@ -1,7 +1,6 @@
+using Qor.Game.Tests.Core;
 using System.Numerics;
-using Qor.Engine.Content;
-using Qor.Engine.Render;
-using Qor.Engine.Render.Devices;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Engine.Ui.Events;
@@ -22,7 +21,7 @@ sealed class GuideScene : IDisposable
 {
     public readonly PersistenceFixture persistence = new();
     // Drawn over the real content, so the text box lays its text out in the game's font.
-    public readonly InputScene input = new(OnContent());
+    public readonly InputScene input = new(HeadlessWorld.Create());
     public readonly GuideManager manager;
     public readonly GuideUI ui;
     public readonly GameObject hand;
@@ -30,8 +29,7 @@ sealed class GuideScene : IDisposable
 
     public GuideScene()
     {
-        GuideManager.ResetStatics();
-        ConfigManager.Reset();
+        TestSession.Ensure();
         PersistenceFixture.Load();
         var guide = World.CreateObject("Guide", input.uiRoot.Transform);
         guide.SetActive(false);
@@ -55,13 +53,6 @@ sealed class GuideScene : IDisposable
     }
 
     public World World => input.world;
-
-    static World OnContent()
-    {
-        var world = new World();
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(ContentRoot.FindDirectory()));
-        return world;
-    }
 
     /// <summary>Gives the overlay its text box: a 900 px wrapping label over a background, fitted with 96 x 64 px to spare.</summary>
     public UiLabel TextBox()
@@ -143,9 +134,7 @@ sealed class GuideScene : IDisposable
 
     public void Dispose()
     {
-        GuideManager.ResetStatics();
         input.Dispose();
         persistence.Dispose();
-        ConfigManager.Reset();
     }
 }

@@ -1,3 +1,4 @@
+using Qor.App;
 using Qor.Engine.Hosting;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
@@ -35,7 +36,6 @@ sealed class HintGame : IDisposable
         var rows = File.ReadAllLines(table).Where(row => withPropHints || !char.IsAsciiDigit(row[0]));
         File.WriteAllLines(table, [.. rows, "HintPuzzleFixture,5001,B5A,2", "HintSolvedFixture,5007,H2A,2"]);
         noteUnlock = unlocks.Add;
-        UserData.On_UnlockGame += noteUnlock;
     }
 
     /// <summary>The number of props the real hint table explains.</summary>
@@ -45,13 +45,16 @@ sealed class HintGame : IDisposable
     /// <summary>Runs <paramref name="script"/> from the start of <paramref name="level"/>; asserts it ran to its end.</summary>
     public void Play(string level, string script)
     {
-        var (code, output) = game.Run($"until level {level} 600\n{script}", new LaunchOptions { ContentDir = content, Level = level, Frames = 6000 });
+        var (code, output) = game.Run($"until level {level} 600\n{script}", new LaunchOptions { ContentDir = content, Level = level, Frames = 6000 }, host =>
+        {
+            UserData.On_UnlockGame += noteUnlock;
+            host.Quitting += () => UserData.On_UnlockGame -= noteUnlock;
+        });
         Expect.Equal(0, code, output);
     }
 
     public void Dispose()
     {
-        UserData.On_UnlockGame -= noteUnlock;
         game.Dispose();
         files.Dispose();
     }

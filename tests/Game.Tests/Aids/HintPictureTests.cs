@@ -29,7 +29,6 @@ public sealed class HintPictureTests : IDisposable
 
     public void Dispose()
     {
-        PuzzleLibrary.Reset();
         persistence.Dispose();
     }
 

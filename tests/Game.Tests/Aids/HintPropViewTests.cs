@@ -97,7 +97,7 @@ public sealed class HintPropViewTests : IDisposable
         view.Show(false);
         view.SelectItem(2, false);
         config.assets["Config/hint"] = "id,dialogId,resourceId,type\n1001,5101,Match,0\n1005,5105,Pencil,0\n";
-        ConfigManager.Reset();
+        config.ReadTablesAgain();
         ConfigManager.Init(LanguageId.English);
         view.SetDirty();
         view.Show(false);
@@ -121,7 +121,7 @@ public sealed class HintPropViewTests : IDisposable
     public void An_empty_strip_selects_nothing_and_names_nothing()
     {
         config.assets["Config/hint"] = "id,dialogId,resourceId,type\nB5A,5001,B5A,2\n";
-        ConfigManager.Reset();
+        config.ReadTablesAgain();
         ConfigManager.Init(LanguageId.English);
         view.Show(false);
         view.NextPage();

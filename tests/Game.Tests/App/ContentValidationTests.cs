@@ -56,7 +56,7 @@ public sealed class ContentValidationTests : IDisposable
     public void A_missing_content_folder_is_a_bad_argument()
     {
         var missing = Path.Combine(folder, "nope");
-        Assert.Equal(ExitCode.BadArguments, Launcher.Run(new LaunchOptions { Validate = true, ContentDir = missing }));
-        Assert.Equal(ExitCode.BadArguments, Launcher.Run(new LaunchOptions { Headless = true, Frames = 1, ContentDir = missing }));
+        Assert.Equal(ExitCode.BadArguments, Launcher.Run(new LaunchOptions { Validate = true, ContentDir = missing }, Console.Error));
+        Assert.Equal(ExitCode.BadArguments, Launcher.Run(new LaunchOptions { Headless = true, Frames = 1, ContentDir = missing }, Console.Error));
     }
 }

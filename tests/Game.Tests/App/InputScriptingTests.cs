@@ -23,7 +23,7 @@ public class InputScriptingTests : IDisposable
     static int Run(LaunchOptions options, long frames = 500, Action<HeadlessBackend>? perFrame = null)
     {
         using var backend = new HeadlessBackend();
-        using var host = new GameHost(backend, options);
+        using var host = new GameHost(backend, options.Host);
         host.World.CreateObject("Door");
         InputScripting.Attach(host, options);
         long ran = 0;

@@ -1,11 +1,12 @@
 using Qor.Game.Core;
+using Qor.Game.Tests.Core;
 using ConfigConstants = Qor.Game.Config.Config;
 
 namespace Qor.Game.Tests.Config;
 
-public sealed class ConfigConstantsTests : IDisposable
+public sealed class ConfigConstantsTests
 {
-    public void Dispose() => ConfigConstants.Channel = "";
+    public ConfigConstantsTests() => TestSession.Ensure();
 
     [Theory]
     [InlineData("B5A", "B5")]

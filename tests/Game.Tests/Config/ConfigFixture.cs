@@ -1,5 +1,7 @@
 using Qor.Engine.Core;
 using Qor.Game.Config;
+using Qor.Game.Core;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Config;
 
@@ -22,7 +24,7 @@ sealed class ConfigFixture : IDisposable
 
     public ConfigFixture()
     {
-        ConfigManager.Reset();
+        TestSession.Ensure();
         ConfigTables.loadText = path => assets.GetValueOrDefault(path);
         sink = (level, message) => { lock (log) log.Add((level, message)); };
         Log.AddSink(sink);
@@ -31,10 +33,17 @@ sealed class ConfigFixture : IDisposable
     public IEnumerable<string> Errors => log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
     public IEnumerable<string> Warnings => log.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
 
+    /// <summary>The next <see cref="ConfigManager.Init()"/> reads the tables again, as a new run would, after a test changed <see cref="assets"/>.</summary>
+    public void ReadTablesAgain()
+    {
+        var tables = GameSession.Current.Config;
+        tables.inited = false;
+        tables.isLanguageCfgInit = false;
+    }
+
     public void Dispose()
     {
         Log.RemoveSink(sink);
         ConfigTables.loadText = static _ => null;
-        ConfigManager.Reset();
     }
 }

@@ -91,7 +91,6 @@ public sealed class LanguageSwitchTests : IDisposable
         PersistenceFixture.Store.WaitForWrites();
 
         PersistenceFixture.Restart();
-        ConfigManager.Reset();
         UserData.Init();
         ConfigManager.Init();
 
@@ -156,8 +155,8 @@ public sealed class LanguageSwitchTests : IDisposable
     [InlineData(null, "新游戏")]
     public void An_attached_host_reads_the_content_and_offers_its_command_line_language_once_the_save_is_loaded(string? tag, string newGame)
     {
-        using var host = new GameHost(new HeadlessBackend(), new LaunchOptions { Lang = tag, DataDir = persistence.DataFolder });
-        ConfigManager.Attach(host);
+        using var host = new GameHost(new HeadlessBackend(), new HostOptions { DataDir = persistence.DataFolder });
+        ConfigManager.Attach(host, tag);
         Assert.Equal("0", ConfigManager.GetParvekCfg("splash_TheDrossmere").value);
         PersistenceFixture.Load();
         UserData.Init();

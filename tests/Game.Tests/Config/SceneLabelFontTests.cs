@@ -1,6 +1,5 @@
 using Qor.Engine.Content;
-using Qor.Engine.Render;
-using Qor.Engine.Render.Devices;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Config;
@@ -16,7 +15,7 @@ public sealed class SceneLabelFontTests : IDisposable
 {
     readonly PersistenceFixture persistence = new();
     readonly ConfigFixture config = new();
-    readonly World world = new();
+    readonly World world;
     readonly string folder = Path.Combine(Path.GetTempPath(), "qor-fonts-" + Guid.NewGuid().ToString("N"));
 
     public SceneLabelFontTests()
@@ -26,7 +25,7 @@ public sealed class SceneLabelFontTests : IDisposable
         Directory.CreateDirectory(Path.Combine(folder, "fonts"));
         foreach (var name in new[] { "Default.otf", "Japanese.otf", Path.GetFileName(UiFonts.DefaultPath) })
             File.Copy(shipped, Path.Combine(folder, "fonts", name));
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(folder));
+        world = HeadlessWorld.Create(folder);
         ConfigTables.loadText = ContentTables.Load;
         PersistenceFixture.Load();
 
@@ -38,7 +37,6 @@ public sealed class SceneLabelFontTests : IDisposable
 
     public void Dispose()
     {
-        ObjectControl.ResetStatics();
         config.Dispose();
         persistence.Dispose();
         Directory.Delete(folder, recursive: true);

@@ -16,12 +16,11 @@ sealed class MarkedThing : QorObject
     protected override void OnCheckPointReset() => journal.Add($"{GameObject.Name}.reset");
 }
 
-public sealed class CheckPointTests : IDisposable
+public sealed class CheckPointTests
 {
     readonly World world = new();
 
-    public CheckPointTests() => CheckPointManager.ResetInstance();
-    public void Dispose() => CheckPointManager.ResetInstance();
+    public CheckPointTests() => TestSession.Ensure();
 
     MarkedThing Thing(string name, List<string> journal)
     {

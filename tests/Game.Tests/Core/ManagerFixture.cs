@@ -1,5 +1,4 @@
-using Qor.Engine.Render;
-using Qor.Engine.Render.Devices;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Core;
@@ -28,16 +27,14 @@ sealed class CodeLevels : ISceneSource
 /// <summary>A world with a manager, two UI scenes, a modal and a plain window, and a dark layer.</summary>
 sealed class ManagerFixture : IDisposable
 {
-    public readonly World world = new();
+    public readonly World world = HeadlessWorld.Create(Path.GetTempPath());
     public readonly QorManager manager;
     public readonly List<string> journal = [];
     public readonly Dictionary<ScreenName, QorScreen> views = [];
 
     public ManagerFixture(bool withDarkLayer = true)
     {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(Path.GetTempPath()));
+        TestSession.Ensure();
         world.Scenes.AddSource(new CodeLevels());
 
         var root = new GameObject("Manager");
@@ -119,9 +116,6 @@ sealed class ManagerFixture : IDisposable
 
     public DarkModal Dark => manager.DarkModalLayer!;
 
-    public void Dispose()
-    {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
-    }
+    /// <summary>Tears the world down, as the host does at the end of a run: every disable hook runs.</summary>
+    public void Dispose() => world.DestroyAll();
 }

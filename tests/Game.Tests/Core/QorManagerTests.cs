@@ -1,3 +1,4 @@
+using Qor.Engine.Hosting;
 using Qor.Game.Core;
 using Qor.Game.Ui;
 
@@ -148,8 +149,7 @@ public class QorManagerModulesTests
     [Fact]
     public void Modules_initialise_in_array_order_after_the_inited_event()
     {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
+        TestSession.Ensure();
         var world = new Engine.Scene.World();
         var journal = new List<string>();
         var root = new Engine.Scene.GameObject("Manager");
@@ -158,18 +158,18 @@ public class QorManagerModulesTests
         gesture.SetActive(false);
         var modules = new[] { "third", "first", "second" }.Select(l => new OrderedModule { label = l, journal = journal }).ToArray();
         foreach (var m in modules) root.AddComponent(m);
-        QorManager.On_InitedHandle += () => journal.Add("inited");
+        Action inited = () => journal.Add("inited");
+        QorManager.On_InitedHandle += inited;
         root.AddComponent(new QorManager { gestureTemplate = gesture, extraModules = [modules[1], null, modules[2], modules[0]] });
         world.Add(root);
         Assert.Equal(["inited", "first", "second", "third"], journal);
-        QorManager.ResetStatics();
-        GUIControl.Reset();
+        QorManager.On_InitedHandle -= inited;
     }
 
     [Fact]
     public void Asking_for_the_music_already_playing_does_not_restart_it()
     {
-        var world = new Engine.Scene.World();
+        var world = HeadlessWorld.Create();
         var obj = world.CreateObject("Music");
         var source = obj.AddComponent<Engine.Audio.AudioSource>();
         var manager = new QorManager { bgmSource = source };

@@ -18,11 +18,20 @@ public sealed class OptionSceneTests : IDisposable
     static readonly string[] Entries = ["Chinese", "ChineseTraditional", "English", "Japanese"];
 
     readonly TitleGame game = new();
+    readonly Action noteLanguageChange;
     int languageChanges;
 
-    public OptionSceneTests() => ConfigManager.On_LanguageChanged += () => languageChanges++;
+    public OptionSceneTests()
+    {
+        noteLanguageChange = () => languageChanges++;
+        ConfigManager.On_LanguageChanged += noteLanguageChange;
+    }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        ConfigManager.On_LanguageChanged -= noteLanguageChange;
+        game.Dispose();
+    }
 
     void OpenOptions()
     {

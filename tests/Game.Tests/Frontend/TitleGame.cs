@@ -1,5 +1,5 @@
-using Qor.App;
 using System.Numerics;
+using Qor.App;
 using Qor.Engine.Hosting;
 using Qor.Engine.Input;
 using Qor.Engine.Input.Devices;
@@ -30,21 +30,22 @@ sealed class TitleGame : IDisposable
     public readonly List<string> levelLoads = [];
     /// <summary>How often the tutorial guide was started.</summary>
     public int GuideStarts { get; private set; }
+    readonly Action<string> noteLevelLoad;
+    readonly Action noteGuideStart;
 
     public TitleGame()
     {
-        InProcessGame.ResetStatics();
-        host = new GameHost(new HeadlessBackend(), new LaunchOptions { Headless = true, DataDir = dataDir, Lang = "en" });
-        PlatformServices.Install(host, Launcher.Game);
-        ConfigManager.Attach(host);
-        GameSetup.Install(host);
+        host = new GameHost(new HeadlessBackend(), new HostOptions { Headless = true, DataDir = dataDir });
+        GameBoot.Start(host, Launcher.Game, new GameOptions { Lang = "en" });
         var levels = new CodeLevels();
         levels.names.UnionWith(["LevelTeach", "LevelC4", "LevelTruth"]);
         host.World.Scenes.AddSource(levels);
-        QorManager.On_LevelLoadingHandle += levelLoads.Add;
+        noteLevelLoad = levelLoads.Add;
+        noteGuideStart = () => GuideStarts++;
+        QorManager.On_LevelLoadingHandle += noteLevelLoad;
         host.World.Scenes.LoadScene("MainScene");
         Until(() => GUIControl.currentScene == ScreenName.Menu);
-        GuideManager.On_GuideStartHandle += () => GuideStarts++;
+        GuideManager.On_GuideStartHandle += noteGuideStart;
     }
 
     public World World => host.World;
@@ -110,8 +111,9 @@ sealed class TitleGame : IDisposable
 
     public void Dispose()
     {
+        QorManager.On_LevelLoadingHandle -= noteLevelLoad;
+        GuideManager.On_GuideStartHandle -= noteGuideStart;
         host.Dispose();
-        InProcessGame.ResetStatics();
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }

@@ -1,10 +1,12 @@
 using Qor.Engine.Audio;
 using Qor.Engine.Audio.Devices;
 using Qor.Engine.Core;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Core;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Gameplay;
 
@@ -16,16 +18,16 @@ namespace Qor.Game.Tests.Gameplay;
 sealed class AudioFixture : IDisposable
 {
     public readonly World world;
-    public readonly SilentAudioDevice device = new();
+    public readonly SilentAudioDevice device;
     public readonly AudioSystem audio;
     public readonly List<(LogLevel Level, string Message)> log = [];
     readonly Action<LogLevel, string> sink;
 
     public AudioFixture(World? into = null, int gcFrameRate = 300)
     {
-        ResetStatics();
-        world = into ?? new World();
-        AudioMixer.Install(world, device);
+        TestSession.Ensure();
+        world = into ?? HeadlessWorld.Create();
+        device = (SilentAudioDevice)AudioMixer.Of(world).Device;
         UiSystem.Of(world).SoundVolume = 0.6f;
         sink = (level, message) => { lock (log) log.Add((level, message)); };
         Log.AddSink(sink);
@@ -57,16 +59,8 @@ sealed class AudioFixture : IDisposable
         lock (log) return log.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToArray();
     }
 
-    public static void ResetStatics()
-    {
-        AudioSystem.ResetStatics();
-        AudioSourceControll.ResetStatics();
-        QorTool.ResetMusicVolume();
-    }
-
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        ResetStatics();
     }
 }

@@ -256,7 +256,7 @@ public class AudioSystemTests
     [Fact]
     public void Without_the_audio_system_sounds_are_silent()
     {
-        AudioFixture.ResetStatics();
+        GameSession.Begin();
         AudioSystem.PlayAudioWith(AudioId.CollectProp);
         AudioSystem.StopAllAudios();
         Assert.Null(AudioSystem.GetAudioWith(AudioId.CollectProp));

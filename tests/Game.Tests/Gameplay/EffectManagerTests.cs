@@ -1,5 +1,6 @@
 using Qor.Engine.Scene;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Gameplay;
 
@@ -11,12 +12,11 @@ sealed class HeldEffect : BaseSwitchEffect
     protected override void OnStopHandle() => stops++;
 }
 
-public sealed class EffectManagerTests : IDisposable
+public sealed class EffectManagerTests
 {
     readonly World world = new();
 
-    public EffectManagerTests() => EffectManager.Reset();
-    public void Dispose() => EffectManager.Reset();
+    public EffectManagerTests() => TestSession.Ensure();
 
     HeldEffect Effect() => world.CreateObject("fx").AddComponent<HeldEffect>();
 
@@ -64,10 +64,9 @@ public sealed class EffectManagerTests : IDisposable
     }
 }
 
-public sealed class SceneSwitchRequestTests : IDisposable
+public sealed class SceneSwitchRequestTests
 {
-    public SceneSwitchRequestTests() => EffectManager.Reset();
-    public void Dispose() => EffectManager.Reset();
+    public SceneSwitchRequestTests() => TestSession.Ensure();
 
     [Fact]
     public void A_scene_switch_asked_for_while_another_runs_calls_back_at_once()

@@ -4,6 +4,7 @@ using Qor.Engine.Ui;
 using Qor.Game.Core;
 using Qor.Game.Gameplay;
 using Qor.Game.Persistence;
+using Qor.Game.Tests.Core;
 using Qor.Game.Tests.Persistence;
 
 namespace Qor.Game.Tests.Gameplay;
@@ -74,7 +75,7 @@ public sealed class FontChoiceTests : IDisposable
     [Fact]
     public void Without_the_controller_labels_keep_their_font()
     {
-        ObjectControl.ResetStatics();
+        GameSession.Begin();
         var label = new UiLabel();
         ObjectControl.CheckFont(label);
         Assert.Equal(UiFonts.DefaultPath, label.FontPath);

@@ -4,10 +4,11 @@ using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Engine.Ui;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Gameplay;
 
-public sealed class HudEffectTests : IDisposable
+public sealed class HudEffectTests
 {
     const float Frame = 1f / 60;
     readonly World world = new();
@@ -16,13 +17,12 @@ public sealed class HudEffectTests : IDisposable
 
     public HudEffectTests()
     {
-        BaseEffect.ResetGroups();
+        TestSession.Ensure();
         corner = new GameObject("Corner");
         panel = (UiPanel)corner.AddComponent(new UiPanel());
         world.Add(corner);
     }
 
-    public void Dispose() => BaseEffect.ResetGroups();
 
     T Effect<T>(Action<T> setup) where T : BaseEffect, new()
     {

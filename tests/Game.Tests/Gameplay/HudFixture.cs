@@ -8,10 +8,10 @@ using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Gameplay;
-using Qor.Game.Tests.Config;
-using Qor.Game.Ui;
 using Qor.Game.Persistence;
-using Hub = Qor.Game.Core.Qor;
+using Qor.Game.Tests.Config;
+using Qor.Game.Tests.Core;
+using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Gameplay;
 
@@ -50,7 +50,7 @@ sealed class HudFixture : IDisposable
 
     public HudFixture()
     {
-        ResetStatics();
+        TestSession.Ensure();
         ConfigTables.loadText = ContentTables.Load;
         ConfigManager.Init(LanguageId.English);
         RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(ContentRoot.FindDirectory()));
@@ -121,21 +121,8 @@ sealed class HudFixture : IDisposable
         Frames(1);
     }
 
-    static void ResetStatics()
-    {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
-        MessageBoard.ResetInstance();
-        ObjectControl.ResetStatics();
-        EffectManager.Reset();
-        BaseEffect.ResetGroups();
-        UserData.Reset();
-        Hub.Reset();
-    }
-
     public void Dispose()
     {
-        ResetStatics();
         config.Dispose();
     }
 }

@@ -2,6 +2,7 @@ using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Gameplay;
 
@@ -20,8 +21,7 @@ public sealed class LevelComponentsTests : IDisposable
 
     public LevelComponentsTests()
     {
-        QorManager.ResetStatics();
-        EffectManager.Reset();
+        TestSession.Ensure();
         sink = (level, m) => { if (level == LogLevel.Error) errors.Add(m); };
         Log.AddSink(sink);
     }
@@ -29,8 +29,6 @@ public sealed class LevelComponentsTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        QorManager.ResetStatics();
-        EffectManager.Reset();
     }
 
     [Fact]

@@ -44,13 +44,12 @@ public sealed class LevelTriggerTests : IDisposable
     public LevelTriggerTests()
     {
         PersistenceFixture.Load();
-        LevelControl.ResetStatics();
+        TestSession.Ensure();
     }
 
     public void Dispose()
     {
         f.Dispose();
-        LevelControl.ResetStatics();
         persistence.Dispose();
     }
 

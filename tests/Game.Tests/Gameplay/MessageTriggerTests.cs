@@ -1,5 +1,6 @@
 using Qor.Engine.Scene;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Gameplay;
@@ -7,6 +8,8 @@ namespace Qor.Game.Tests.Gameplay;
 public class MessageTriggerTests
 {
     readonly World world = new();
+
+    public MessageTriggerTests() => TestSession.Ensure();
 
     MessageTrigger Spot()
     {

@@ -41,7 +41,7 @@ public class MusicTests
         public MusicFixture()
         {
             PersistenceFixture.Load();
-            LevelControl.ResetStatics();
+            TestSession.Ensure();
             game = new ManagerFixture();
             audio = new AudioFixture(game.world);
             game.world.Scenes.AddSource(new SeaLevels(new() { ["LevelB4"] = 1f, ["LevelD3"] = 0.5f }));
@@ -89,7 +89,6 @@ public class MusicTests
         {
             audio.Dispose();
             game.Dispose();
-            LevelControl.ResetStatics();
             save.Dispose();
         }
     }

@@ -1,3 +1,4 @@
+using Qor.Game.Tests.Core;
 using System.Numerics;
 using Qor.Engine.Core;
 using Qor.Engine.Input.Gestures;
@@ -27,7 +28,7 @@ sealed class PropScene : IDisposable
 
     public PropScene()
     {
-        ConfigManager.Reset();
+        TestSession.Ensure();
         PersistenceFixture.Load();
         audio = new AudioFixture(input.world);
     }
@@ -125,6 +126,5 @@ sealed class PropScene : IDisposable
         audio.Dispose();
         input.Dispose();
         persistence.Dispose();
-        ConfigManager.Reset();
     }
 }

@@ -1,8 +1,10 @@
+using Qor.Engine.Hosting;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Engine.Ui;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 using Qor.Game.Tests.Persistence;
 
 namespace Qor.Game.Tests.Gameplay;
@@ -11,7 +13,7 @@ public sealed class SwitchEffectTests : IDisposable
 {
     // The controller's start reads the progress: from a folder of its own.
     readonly PersistenceFixture save = new();
-    readonly World world = new();
+    readonly World world = HeadlessWorld.Create();
     readonly CameraFade fade;
     readonly ObjectControl control;
     readonly Camera camera;
@@ -19,8 +21,7 @@ public sealed class SwitchEffectTests : IDisposable
 
     public SwitchEffectTests()
     {
-        EffectManager.Reset();
-        ObjectControl.ResetStatics();
+        TestSession.Ensure();
         var layer = new GameObject("Fade");
         layer.AddComponent(new UiPanel());
         var alpha = (AlphaTween)layer.AddComponent(new AlphaTween { Enabled = false });
@@ -39,8 +40,6 @@ public sealed class SwitchEffectTests : IDisposable
 
     public void Dispose()
     {
-        EffectManager.Reset();
-        ObjectControl.ResetStatics();
         save.Dispose();
     }
 

@@ -1,8 +1,7 @@
+using Qor.Game.Tests.Core;
 using System.Numerics;
-using Qor.Engine.Content;
 using Qor.Engine.Core;
-using Qor.Engine.Render;
-using Qor.Engine.Render.Devices;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Skeleton;
 using Qor.Engine.Ui;
@@ -32,13 +31,11 @@ sealed class TalkScene : IDisposable
 
     public TalkScene(bool withBubble = true)
     {
-        DialogUI.ResetInstance();
+        TestSession.Ensure();
         PersistenceFixture.Load();
         config.assets["Config/dialog_en"] = $"id,dialog\n8001,Morning.\n8002,The wind is chatty.\n8003,{LongLine}\n8101,Ouch.\n";
         ConfigManager.Init(LanguageId.English);
-        var world = new World();
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(ContentRoot.FindDirectory()));
-        input = new InputScene(world);
+        input = new InputScene(HeadlessWorld.Create());
         if (withBubble) bubble = Bubble();
     }
 
@@ -117,7 +114,6 @@ sealed class TalkScene : IDisposable
     public void Dispose()
     {
         input.Dispose();
-        DialogUI.ResetInstance();
         config.Dispose();
         persistence.Dispose();
     }

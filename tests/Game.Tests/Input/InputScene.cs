@@ -1,13 +1,14 @@
 using System.Numerics;
+using Qor.Engine.Hosting;
 using Qor.Engine.Input;
 using Qor.Engine.Input.Gestures;
 using Qor.Engine.Physics;
 using Qor.Engine.Render;
-using Qor.Engine.Render.Devices;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Engine.Ui.Events;
 using Qor.Game.Input;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Input;
 
@@ -19,16 +20,16 @@ namespace Qor.Game.Tests.Input;
 sealed class InputScene : IDisposable
 {
     public readonly World world;
+    readonly bool ownsWorld;
     public readonly Camera camera;
     public readonly GameObject uiRoot;
     public readonly UiCamera uiCamera;
 
     public InputScene(World? world = null)
     {
-        QorDragInput.ResetStatics();
-        this.world = world ?? new World();
-        if (this.world.Services.Find<RenderSystem>() is null)
-            RenderSystem.Install(this.world, new HeadlessRenderDevice(), new SpriteLibrary(Path.GetTempPath()));
+        TestSession.Ensure();
+        ownsWorld = world is null;
+        this.world = world ?? HeadlessWorld.Create(Path.GetTempPath());
         var cam = this.world.CreateObject("Camera");
         cam.Tag = Camera.MainCameraTag;
         cam.Transform.Position = new Vector3(0, 0, -10);
@@ -93,5 +94,9 @@ sealed class InputScene : IDisposable
     public void Move(int id, float x, float y) => Ui.PointerMove(id, Screen(x, y), UiPointerKind.Touch);
     public void Up(int id, float x, float y) => Ui.PointerUp(id, Screen(x, y), UiPointerKind.Touch);
 
-    public void Dispose() => QorDragInput.ResetStatics();
+    /// <summary>Tears down the world this scene made (a world given to it stays its owner's), as the host does at the end of a run.</summary>
+    public void Dispose()
+    {
+        if (ownsWorld) world.DestroyAll();
+    }
 }

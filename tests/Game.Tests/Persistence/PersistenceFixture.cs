@@ -1,11 +1,13 @@
 using Qor.Engine.Core;
+using Qor.Game.Config;
+using Qor.Game.Core;
 using Qor.Game.Persistence;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Persistence;
 
 /// <summary>
-/// A fresh persistence state over an empty data folder, with the log recorded; the statics are reset
-/// again and the folder removed on dispose.
+/// Persistence over an empty data folder in the test's session, with the log recorded; the folder is removed on dispose.
 /// </summary>
 sealed class PersistenceFixture : IDisposable
 {
@@ -16,7 +18,7 @@ sealed class PersistenceFixture : IDisposable
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "qor-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        ResetStatics();
+        TestSession.Ensure();
         SaveDataForPC.PersistentDataPath = DataFolder;
         sink = (level, message) => { lock (log) log.Add((level, message)); };
         Log.AddSink(sink);
@@ -49,26 +51,21 @@ sealed class PersistenceFixture : IDisposable
         (PlayerPrefsFile.saveData as SaveDataForPC)?.WaitForWrites();
     }
 
-    /// <summary>Forgets everything in memory, as a restart of the game would, and loads the file again.</summary>
+    /// <summary>Forgets everything in memory, as a restart of the game would (a new session on the same data folder and tables), and loads the file again.</summary>
     public static void Restart()
     {
-        ResetStatics();
+        var folder = SaveDataForPC.PersistentDataPath;
+        var tables = ConfigTables.loadText;
+        GameSession.Begin();
+        SaveDataForPC.PersistentDataPath = folder;
+        ConfigTables.loadText = tables;
         Load();
-    }
-
-    static void ResetStatics()
-    {
-        DataManager.Reset();
-        UserData.Reset();
-        ICloudManager.Use(null, null);
-        global::Qor.Game.Core.Qor.Reset();
     }
 
     public void Dispose()
     {
         (PlayerPrefsFile.saveData as SaveDataForPC)?.WaitForWrites();
         Log.RemoveSink(sink);
-        ResetStatics();
         SaveDataForPC.PersistentDataPath = null;
         try { Directory.Delete(DataFolder, recursive: true); }
         catch (IOException) { }

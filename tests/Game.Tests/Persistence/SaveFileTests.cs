@@ -168,7 +168,7 @@ public class SaveFileTests : IDisposable
     [Fact]
     public void The_host_writes_a_change_made_just_before_it_quits()
     {
-        var options = new LaunchOptions { Headless = true, DataDir = fixture.DataFolder };
+        var options = new HostOptions { Headless = true, DataDir = fixture.DataFolder };
         using (var host = new GameHost(new HeadlessBackend(), options))
         {
             host.World.Services.Set(new DataFolder(fixture.DataFolder));

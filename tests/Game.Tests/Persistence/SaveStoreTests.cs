@@ -1,5 +1,6 @@
 using Qor.Engine.Core;
 using Qor.Game.Persistence;
+using Qor.Game.Tests.Core;
 
 namespace Qor.Game.Tests.Persistence;
 
@@ -85,17 +86,14 @@ public class SaveStoreTests
     [Fact]
     public void InitSaveData_leaves_the_data_alone_without_a_text_form()
     {
+        TestSession.Ensure();
         PlayerPrefsFile.Use(new RecordingSaveData());
-        try
-        {
-            PlayerPrefsFile.SetString("a", "1");
-            PlayerPrefsFile.InitSaveData(null);
-            PlayerPrefsFile.InitSaveData("");
-            Assert.Equal("1", PlayerPrefsFile.GetString("a", ""));
-            PlayerPrefsFile.InitSaveData("string_a#_#2#;#");
-            Assert.Equal("2", PlayerPrefsFile.GetString("a", ""));
-        }
-        finally { PlayerPrefsFile.Use(null); }
+        PlayerPrefsFile.SetString("a", "1");
+        PlayerPrefsFile.InitSaveData(null);
+        PlayerPrefsFile.InitSaveData("");
+        Assert.Equal("1", PlayerPrefsFile.GetString("a", ""));
+        PlayerPrefsFile.InitSaveData("string_a#_#2#;#");
+        Assert.Equal("2", PlayerPrefsFile.GetString("a", ""));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Qor.App;
 using Qor.Game.Core;
 using Qor.Game.Ui;
 
@@ -21,14 +22,15 @@ public sealed class AlertScriptTests : IDisposable
                 () => calls.Add("cancel"),
                 () => calls.Add("close"));
         };
-        GUIControl.On_SceneChangeHandle += openOnTitle;
     }
 
-    public void Dispose()
+    public void Dispose() => game.Dispose();
+
+    (int ExitCode, string Output) Run(string script) => game.Run(script, new LaunchOptions { Frames = 1200 }, host =>
     {
-        GUIControl.On_SceneChangeHandle -= openOnTitle;
-        game.Dispose();
-    }
+        GUIControl.On_SceneChangeHandle += openOnTitle;
+        host.Quitting += () => GUIControl.On_SceneChangeHandle -= openOnTitle;
+    });
 
     public static TheoryData<string, int, string[]> Buttons => new()
     {
@@ -40,7 +42,7 @@ public sealed class AlertScriptTests : IDisposable
     [Theory, MemberData(nameof(Buttons))]
     public void A_tap_on_a_button_of_the_alert_closes_it_and_runs_that_callback(string button, int x, string[] expected)
     {
-        var (code, output) = game.Run($"""
+        var (code, output) = Run($"""
             until window Alert 600
             expect active /Manager/UI/AlertWindow/Panel/{button}
             expect active /Manager/UI/Overlays/Dark
@@ -59,7 +61,7 @@ public sealed class AlertScriptTests : IDisposable
     [Fact]
     public void A_confirmed_alert_can_hand_over_to_the_message_board()
     {
-        var (code, output) = game.Run("""
+        var (code, output) = Run("""
             until window Alert 600
             tap-object /Manager/UI/AlertWindow/Panel/ConfirmButton
             until active /Manager/UI/MessageBoard 30

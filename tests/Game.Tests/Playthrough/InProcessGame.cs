@@ -1,52 +1,37 @@
 using Qor.App;
 using Qor.Engine.Hosting;
-using Qor.Game.Core;
 
 namespace Qor.Game.Tests.Playthrough;
 
 /// <summary>
-/// The real game run headless inside the test process, so a test can reach the game's static state while a
-/// script drives it. Every class-wide piece of the game is reset before and after the run.
+/// The real game run headless inside the test process through <see cref="Launcher.Run"/>, in a data folder of its
+/// own; each run boots a game session of its own, which ends with the run. A test reaches the game's state from
+/// <c>booted</c> (before the first frame) and <c>quitting</c> (after the last), both inside the run's session.
 /// </summary>
 sealed class InProcessGame : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "qor-inproc-" + Guid.NewGuid().ToString("N"));
 
-    public InProcessGame()
-    {
-        Directory.CreateDirectory(folder);
-        ResetStatics();
-    }
+    public InProcessGame() => Directory.CreateDirectory(folder);
+
+    public string DataDir => Path.Combine(folder, "data");
 
     /// <summary>Runs <paramref name="script"/> to its end (at most <paramref name="frames"/> frames); the exit code and what the game wrote to standard error.</summary>
     public (int ExitCode, string Output) Run(string script, long frames = 1200) => Run(script, new LaunchOptions { Frames = frames });
 
     /// <summary>Runs <paramref name="script"/> with the options of <paramref name="extra"/> (a content folder, a start level); headless, in this run's data folder.</summary>
-    public (int ExitCode, string Output) Run(string script, LaunchOptions extra)
+    public (int ExitCode, string Output) Run(string script, LaunchOptions extra, Action<GameHost>? booted = null)
     {
-        var file = Path.Combine(folder, "script.txt");
+        var file = Path.Combine(folder, "script-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(file, script);
-        var saved = Console.Error;
         var output = new StringWriter();
-        Console.SetError(output);
-        try
-        {
-            var code = Launcher.Run(extra with { Headless = true, Script = file, DataDir = Path.Combine(folder, "data") });
-            return (code, output.ToString());
-        }
-        finally
-        {
-            Console.SetError(saved);
-        }
+        var code = Launcher.Run(extra with { Headless = true, Script = file, DataDir = DataDir }, output, booted);
+        return (code, output.ToString());
     }
 
     public void Dispose()
     {
-        ResetStatics();
         try { Directory.Delete(folder, recursive: true); }
         catch (IOException) { }
     }
-
-    /// <summary>Every class-wide piece of the game back to a fresh run.</summary>
-    internal static void ResetStatics() => GameStatics.Reset();
 }

@@ -105,7 +105,6 @@ sealed class B5AScreen : IDisposable
     public void Dispose()
     {
         input.Dispose();
-        PuzzleLibrary.Reset();
         mini.Dispose();
     }
 }

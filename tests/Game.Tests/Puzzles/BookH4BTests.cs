@@ -1,4 +1,5 @@
 using Qor.Engine.Content;
+using Qor.Engine.Hosting;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Skeleton;
@@ -29,7 +30,7 @@ public sealed class BookH4BTests : IDisposable
         """;
 
     readonly PersistenceFixture fixture = new();
-    readonly World world = new();
+    readonly World world = HeadlessWorld.Create();
     readonly GameObject left, right, pattern;
     readonly GameObject[] pages = new GameObject[11];
     SkeletonAnimation? skeleton;

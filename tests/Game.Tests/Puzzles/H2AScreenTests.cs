@@ -12,7 +12,6 @@ public sealed class H2AScreenTests : IDisposable
 
     public void Dispose()
     {
-        PuzzleLibrary.Reset();
         f.Dispose();
     }
 

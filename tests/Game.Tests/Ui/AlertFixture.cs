@@ -1,11 +1,10 @@
-using Qor.Engine.Content;
-using Qor.Engine.Render;
-using Qor.Engine.Render.Devices;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Tests.Config;
+using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Ui;
@@ -14,7 +13,7 @@ namespace Qor.Game.Tests.Ui;
 sealed class AlertFixture : IDisposable
 {
     public const float Frame = 1f / 60;
-    public readonly World world = new();
+    public readonly World world = HeadlessWorld.Create();
     public readonly ConfigFixture config = new();
     public readonly AlertWindow alert = new() { screenName = ScreenName.Alert };
     public readonly UiLabel label;
@@ -22,12 +21,9 @@ sealed class AlertFixture : IDisposable
 
     public AlertFixture(bool startManager = true)
     {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
-        MessageBoard.ResetInstance();
+        TestSession.Ensure();
         ConfigTables.loadText = ContentTables.Load;
         ConfigManager.Init(LanguageId.English);
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(ContentRoot.FindDirectory()));
 
         var root = new GameObject("Manager");
         uiRoot = new GameObject("UI");
@@ -61,9 +57,6 @@ sealed class AlertFixture : IDisposable
 
     public void Dispose()
     {
-        QorManager.ResetStatics();
-        GUIControl.Reset();
-        MessageBoard.ResetInstance();
         config.Dispose();
     }
 }

@@ -27,7 +27,7 @@ public sealed class QorButtonTests : IDisposable
     const string Up = "art/ui/button.svg", Down = "art/ui/button_quiet.svg";
     readonly AlertFixture fx = new();
     readonly InputScene input;
-    readonly SilentAudioDevice audio = new();
+    readonly SilentAudioDevice audio;
     readonly List<string> journal = [];
     readonly QorButton button;
     readonly AudioClip downClip = AudioClip.FromSamples("down", new short[4410], 1, 44100);
@@ -38,7 +38,7 @@ public sealed class QorButtonTests : IDisposable
     /// <summary>A 2 x 2 unit button at the world origin under a finger dispatcher, in a world with a manager (sounds play through the UI).</summary>
     public QorButtonTests()
     {
-        AudioMixer.Install(fx.world, audio);
+        audio = (SilentAudioDevice)AudioMixer.Of(fx.world).Device;
         input = new InputScene(fx.world);
         fx.world.CreateObject("Fingers").AddComponent<QorFinger>();
         var obj = input.Flat("Button", 0, 0);

@@ -1,6 +1,7 @@
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Game.Gameplay;
+using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Ui;
@@ -43,7 +44,7 @@ public sealed class ScreenStackTests : IDisposable
     {
         sink = (_, m) => logs.Add(m);
         Log.AddSink(sink);
-        GUIControl.Reset();
+        TestSession.Ensure();
         foreach (var name in new[] { ScreenName.Alert, ScreenName.Hint, ScreenName.Notebook })
             windows[name] = Make(new JournalWindow { screenName = name, journal = journal, model = name != ScreenName.Notebook });
         foreach (var name in new[] { ScreenName.Menu, ScreenName.Game })
@@ -62,7 +63,6 @@ public sealed class ScreenStackTests : IDisposable
 
     public void Dispose()
     {
-        GUIControl.Reset();
         Log.RemoveSink(sink);
     }
 

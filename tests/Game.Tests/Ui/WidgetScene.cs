@@ -1,10 +1,9 @@
 using System.Numerics;
-using Qor.Engine.Content;
 using Qor.Engine.Core;
-using Qor.Engine.Render;
-using Qor.Engine.Render.Devices;
+using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
+using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Ui;
@@ -25,7 +24,7 @@ sealed class CallbackJournal : Component
 sealed class WidgetScene : IDisposable
 {
     public const float Frame = 1f / 60;
-    public readonly World world = new();
+    public readonly World world = HeadlessWorld.Create();
     public readonly UiSystem ui;
     public readonly GameObject root;
     public readonly CallbackJournal journal;
@@ -34,7 +33,7 @@ sealed class WidgetScene : IDisposable
 
     public WidgetScene()
     {
-        RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(ContentRoot.FindDirectory()));
+        TestSession.Ensure();
         ui = UiSystem.Of(world);
         ui.ReadsInput = false;
         root = world.CreateObject("UI");
@@ -43,8 +42,6 @@ sealed class WidgetScene : IDisposable
         journal = world.CreateObject("Journal").AddComponent<CallbackJournal>();
         sink = (level, m) => { if (level == LogLevel.Error) errors.Add(m); };
         Log.AddSink(sink);
-        QorUIButton.current = null;
-        QorUIProgressBar.current = null;
     }
 
     public void Frames(int n)

@@ -18,9 +18,10 @@ public class SceneLabelWindowTests
     [Fact]
     public void Localized_labels_show_every_offered_language_in_the_window()
     {
+        using var session = GameSession.Begin();
         var folder = Path.Combine(Path.GetDirectoryName(SpriteLibrary.FindContentRoot())!, "out", "screenshots");
         Directory.CreateDirectory(folder);
-        var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         var seen = new List<string>();
         var boxes = new List<(string Shot, string Text, Rect Pixels)>();
         using (var backend = new RaylibBackend(options))

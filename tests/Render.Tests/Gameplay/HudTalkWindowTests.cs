@@ -23,8 +23,9 @@ public class HudTalkWindowTests
         // events that still read pictures from its content when a later test changes the props.
         var content = GameProcess.CopyContent(Path.Combine(Paths.RepositoryRoot, "out", "render-fixture"),
             GameProcess.Fixture("Playthrough", "Fixtures", "LevelGameplayFixture.yaml"));
-        WindowGame.Play(WindowGame.Options with { ContentDir = content, Level = "GameplayFixture", Script = script, Screenshot = shot });
-        Assert.Equal(1, UserData.GetPropCount(PropId.Saw));
+        var saws = -1;
+        WindowGame.Play(WindowGame.Options with { ContentDir = content, Level = "GameplayFixture", Script = script, Screenshot = shot }, quitting: () => saws = UserData.GetPropCount(PropId.Saw));
+        Assert.Equal(1, saws);
         using var png = new PngPixels(shot);
         // The saw's grey blade in the bar's slot, the cream plate of its name above the bar.
         Assert.True(png.IsNear(1690, 938, (0x7e, 0x8c, 0x99), 24), $"saw blade is {png.At(1690, 938)}");

@@ -18,13 +18,14 @@ public class InventoryBarWindowTests
             tap 1700 940
             wait 20
             """);
+        var selected = PropId.PROP_NONE;
         WindowGame.Play(WindowGame.Options with { Level = "Blank", Script = script, Screenshot = shot }, static (_, now) =>
         {
             if (now != ScreenName.Game || UserData.HasProp(PropId.Match)) return;
             UserData.AddProp(PropId.Match);
             UserData.AddProp(PropId.Saw);
-        });
-        Assert.Equal(PropId.Saw, UserData.SelectedProp);
+        }, () => selected = UserData.SelectedProp);
+        Assert.Equal(PropId.Saw, selected);
         using var png = new PngPixels(shot);
         // The saw's grey blade inside the slot, the selection ring in lamp yellow, the brass arrows beside it.
         Assert.True(png.IsNear(1690, 938, (0x7e, 0x8c, 0x99), 24), $"saw blade is {png.At(1690, 938)}");

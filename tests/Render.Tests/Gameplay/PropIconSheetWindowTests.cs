@@ -45,7 +45,7 @@ public class PropIconSheetWindowTests
         Directory.CreateDirectory(Paths.ScreenshotFolder);
         File.Delete(large);
         File.Delete(small);
-        var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         using (var backend = new RaylibBackend(options))
         using (var host = new GameHost(backend, options))
         {

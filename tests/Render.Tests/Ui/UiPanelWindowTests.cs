@@ -20,7 +20,7 @@ public class UiPanelWindowTests
     {
         var shot = Path.Combine(RepositoryRoot(), "out", "screenshots", "ui-panel-labels.png");
         File.Delete(shot);
-        var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         List<(string Text, Rect Pixels)> labels;
         Vector2 emptyPanelPoint;
         using (var backend = new RaylibBackend(options))
@@ -99,7 +99,7 @@ public class UiPanelWindowTests
         var late = Path.Combine(RepositoryRoot(), "out", "screenshots", "ui-tween-rig-2.png");
         File.Delete(early);
         File.Delete(late);
-        var options = new LaunchOptions { WindowWidth = 1920, WindowHeight = 1080 };
+        var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         Vector2 buttonPixel, rigPixel;
         using (var backend = new RaylibBackend(options))
         using (var host = new GameHost(backend, options))
@@ -136,7 +136,7 @@ public class UiPanelWindowTests
     [Fact]
     public void The_ui_writes_and_reads_the_system_clipboard()
     {
-        var options = new LaunchOptions { WindowWidth = 640, WindowHeight = 360 };
+        var options = new HostOptions { WindowWidth = 640, WindowHeight = 360 };
         using var backend = new RaylibBackend(options);
         using var host = new GameHost(backend, options);
         var ui = UiSystem.Of(host.World);

@@ -35,14 +35,14 @@ public sealed class SilentAudioDevice(int voiceCount = SilentAudioDevice.Default
     {
         if (!loaded.Add(clip)) return;
         LoadCount++;
-        clip.LoadedOn = this;
+        clip.MarkLoadedOn(this);
     }
 
     public void Unload(AudioClip clip)
     {
         if (!loaded.Remove(clip)) return;
         for (var i = 0; i < voices.Length; i++) if (voices[i] == clip) voices[i] = null;
-        clip.LoadedOn = null;
+        clip.MarkLoadedOn(null);
     }
 
     public void StartVoice(int voice, AudioClip clip, float seconds, float volume, float pitch, bool loop)
@@ -59,7 +59,7 @@ public sealed class SilentAudioDevice(int voiceCount = SilentAudioDevice.Default
 
     public void Dispose()
     {
-        foreach (var clip in loaded) clip.LoadedOn = null;
+        foreach (var clip in loaded) clip.MarkLoadedOn(null);
         loaded.Clear();
         Array.Clear(voices);
     }

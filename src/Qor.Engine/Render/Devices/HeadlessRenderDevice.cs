@@ -70,7 +70,7 @@ public sealed class HeadlessRenderDevice : IRenderDevice
     public void Release(Texture texture)
     {
         if (!live.Remove(texture)) return;
-        texture.IsAlive = false;
+        texture.MarkReleased();
     }
 
     public void BeginFrame()

@@ -127,7 +127,7 @@ public class ScriptRunnerTests
     public void Frames_spent_waiting_or_holding_a_drag_allocate_nothing()
     {
         using var backend = new HeadlessBackend();
-        using var host = new GameHost(backend, new LaunchOptions { Headless = true });
+        using var host = new GameHost(backend, new HostOptions { Headless = true });
         var script = InputScript.Parse("wait 50\ndrag 100 100 1800 900 200", "steady.txt", ScriptChecks.Of(host.World));
         InputService.Of(host.World).Device = new ScriptRunner(host.World, script);
         for (var i = 0; i < 10; i++) host.RunFrame();

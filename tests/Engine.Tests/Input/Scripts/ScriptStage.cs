@@ -20,7 +20,7 @@ sealed class ScriptStage : IDisposable
 {
     public ScriptStage()
     {
-        Host = new GameHost(Backend, new LaunchOptions { Headless = true });
+        Host = new GameHost(Backend, new HostOptions { Headless = true });
         var camera = World.CreateObject("Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(0, 0, -10);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Engine.Core;
+using Qor.Engine.Hosting;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
@@ -64,7 +65,7 @@ public sealed class SkyControlTests : IDisposable
     /// <summary>A sky as a level lays it out: templates under a hidden holder, anchors beside the cloud parent.</summary>
     static Sky Build(Action<SkyControl>? configure = null)
     {
-        var world = new World();
+        var world = HeadlessWorld.Create();
         var root = new GameObject("Sky");
         var templates = new GameObject("Templates");
         templates.SetActive(false);

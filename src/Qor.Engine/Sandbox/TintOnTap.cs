@@ -2,9 +2,10 @@ using System.Numerics;
 using Qor.Engine.Input;
 using Qor.Engine.Input.Gestures;
 using Qor.Engine.Physics;
+using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
-namespace Qor.Engine.Render;
+namespace Qor.Engine.Sandbox;
 
 /// <summary>
 /// Switches its object's sprite between the sprite's own colour and <see cref="tappedColor"/> each time a

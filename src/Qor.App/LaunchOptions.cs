@@ -1,6 +1,9 @@
-namespace Qor.Engine.Hosting;
+using Qor.Engine.Hosting;
+using Qor.Game.Core;
 
-/// <summary>What the command line asked for; options the game does not use yet are carried all the same.</summary>
+namespace Qor.App;
+
+/// <summary>What the command line asked for; <see cref="Host"/> and <see cref="Game"/> are the parts the engine's host and the game get.</summary>
 public sealed record LaunchOptions
 {
     public string? DataDir { get; init; }
@@ -25,4 +28,21 @@ public sealed record LaunchOptions
     public bool Validate { get; init; }
     /// <summary>Folder of the game's content; found next to the executable or up from the working folder when not given.</summary>
     public string? ContentDir { get; init; }
+
+    public HostOptions Host => new()
+    {
+        DataDir = DataDir,
+        Headless = Headless,
+        Frames = Frames,
+        Screenshot = Screenshot,
+        WindowWidth = WindowWidth,
+        WindowHeight = WindowHeight,
+        WindowSizeGiven = WindowSizeGiven,
+        Fullscreen = Fullscreen,
+        FixedClock = Script is not null,
+        Verbose = Verbose,
+        ContentDir = ContentDir,
+    };
+
+    public GameOptions Game => new() { Level = Level, Lang = Lang, SystemLang = SystemLang, Seed = Seed };
 }

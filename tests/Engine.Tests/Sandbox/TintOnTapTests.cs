@@ -3,8 +3,10 @@ using Qor.Engine.Input;
 using Qor.Engine.Input.Gestures;
 using Qor.Engine.Physics;
 using Qor.Engine.Render;
+using Qor.Engine.Sandbox;
+using Qor.Engine.Tests.Render;
 
-namespace Qor.Engine.Tests.Render;
+namespace Qor.Engine.Tests.Sandbox;
 
 public class TintOnTapTests
 {
