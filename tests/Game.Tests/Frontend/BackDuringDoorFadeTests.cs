@@ -1,7 +1,7 @@
 using Qor.Engine.Input;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Frontend;

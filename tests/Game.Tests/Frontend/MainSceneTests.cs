@@ -1,6 +1,6 @@
 using System.Numerics;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
 
 namespace Qor.Game.Tests.Frontend;
 
