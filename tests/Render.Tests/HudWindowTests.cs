@@ -2,6 +2,7 @@ using ConfigConstants = Qor.Game.Config.Config;
 
 namespace Qor.Render.Tests;
 
+[Collection(TestCollections.Window)]
 public class HudWindowTests
 {
     [Fact]

@@ -1,19 +1,18 @@
 using Qor.Engine.Hosting;
-using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Game.Tests.App;
 
 /// <summary>The build output started away from the repository, as a player who copied it elsewhere would.</summary>
 public sealed class MissingContentTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "qor-nocontent-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new("qor-nocontent");
     readonly string app;
     readonly string work;
 
     public MissingContentTests()
     {
-        app = Path.Combine(folder, "app");
-        work = Path.Combine(folder, "work");
+        app = folder.File("app");
+        work = folder.File("work");
         Directory.CreateDirectory(app);
         Directory.CreateDirectory(work);
         // The program's own files are small; the native libraries of every platform are not, and are only linked.
@@ -22,11 +21,7 @@ public sealed class MissingContentTests : IDisposable
         Directory.CreateSymbolicLink(Path.Combine(app, "runtimes"), Path.Combine(AppContext.BaseDirectory, "runtimes"));
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => folder.Dispose();
 
     public static TheoryData<string[]> Runs => new()
     {
@@ -37,7 +32,7 @@ public sealed class MissingContentTests : IDisposable
     [Theory, MemberData(nameof(Runs))]
     public void Without_content_the_game_says_where_it_looked_and_fails(string[] arguments)
     {
-        var (code, output) = GameProcess.RunApp(app, work, TimeSpan.FromMinutes(1), [.. arguments, "--data-dir", Path.Combine(folder, "data")]);
+        var (code, output) = GameProcess.RunApp(app, work, TimeSpan.FromMinutes(1), [.. arguments, "--data-dir", folder.File("data")]);
 
         Expect.Equal(ExitCode.Crashed, code, output);
         Assert.Contains("no 'content' folder", output);
@@ -48,8 +43,7 @@ public sealed class MissingContentTests : IDisposable
     [Fact]
     public void Naming_the_content_still_starts_the_game_from_anywhere()
     {
-        var content = Path.Combine(GameProcess.RepositoryRoot, "content");
-        var (code, output) = GameProcess.RunApp(app, work, TimeSpan.FromMinutes(1), "--headless", "--frames", "5", "--content", content, "--data-dir", Path.Combine(folder, "data"));
+        var (code, output) = GameProcess.RunApp(app, work, TimeSpan.FromMinutes(1), "--headless", "--frames", "5", "--content", Repository.Content, "--data-dir", folder.File("data"));
 
         Expect.Equal(ExitCode.Done, code, output);
     }
