@@ -50,6 +50,7 @@ public sealed class Gadget : Component
     public Lamp? lamp;
     public List<GameObject> friends = [];
     [ObjectPath] public string follow = "";
+    public Component[] parts = [];
     public CallbackList onUse = new();
     public GameObject? prefab;
     public Recipe? recipe;
