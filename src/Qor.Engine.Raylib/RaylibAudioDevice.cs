@@ -9,8 +9,8 @@ namespace Qor.Engine.Raylib;
 /// <summary>
 /// Plays the mixer's voices through raylib's audio device. Each voice is a music stream over the clip's WAV
 /// bytes, which raylib reads in place, so the bytes live in native memory while the clip is loaded; streams
-/// can start part-way, loop and change pitch. Without a sound card <c>InitAudioDevice</c> fails quietly:
-/// that is logged once and every call does nothing, so the game runs silently.
+/// can start part-way, loop and change pitch. Without a sound card <c>InitAudioDevice</c> fails (with ALSA's
+/// error lines silenced): that is logged once and every call does nothing, so the game runs silently.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
@@ -26,6 +26,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         voices = new Music[voiceCount];
         voiceClips = new AudioClip?[voiceCount];
+        AlsaErrorSilencer.Install();
         Rl.InitAudioDevice();
         IsReady = Rl.IsAudioDeviceReady();
         if (IsReady) Log.Info("audio device ready");
