@@ -36,4 +36,15 @@ public class GameMenuBtn : BaseObject
         if (playTween is not null) playTween.PlayTweens(false, false);
         else if (tweenPos is not null) Transform.LocalPosition = tweenPos.from;
     }
+
+    /// <summary>Stands folded now, for a HUD that is being hidden and would not play the tweens.</summary>
+    public void FoldAtOnce()
+    {
+        if (playTween is not null)
+        {
+            playTween.CloseTweens();
+            playTween.SetupToBeginning();
+        }
+        else if (tweenPos is not null) Transform.LocalPosition = tweenPos.from;
+    }
 }

@@ -87,9 +87,11 @@ public class GameScene : QorScene
         if (IsGuiding && !isMenuBtnShow) ShowMenuBtns(true, true, false);
     }
 
-    // The corners stay subscribed while the HUD is hidden, so changes made meanwhile still reach them.
+    // The corners stay subscribed while the HUD is hidden, so changes made meanwhile still reach them; the
+    // fold-out row shuts, so a HUD shown again (a continue from the title) starts folded.
     protected override void DisabledHandle()
     {
+        FoldMenuBtnsAtOnce();
         QorManager.On_LevelLoadedHandle -= levelLoaded;
         GuideManager.On_GuideStartHandle -= guideStarted;
         GuideManager.On_GuideStopHandle -= guideStopped;
@@ -156,6 +158,12 @@ public class GameScene : QorScene
             if (show) button.Show(useTween);
             else button.Close(useTween);
         }
+    }
+
+    void FoldMenuBtnsAtOnce()
+    {
+        isMenuBtnShow = false;
+        foreach (var button in activeMenuBtns) button.FoldAtOnce();
     }
 
     public void OnLevelLoadedHandle(string level) => UpdateScene();

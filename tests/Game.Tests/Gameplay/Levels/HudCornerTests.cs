@@ -153,4 +153,31 @@ public sealed class HudCornerTests : IDisposable
         fx.Frames(20);
         Assert.Equal(new System.Numerics.Vector3(0, -140, 0), obj.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void A_hud_hidden_with_its_row_unfolded_comes_back_folded()
+    {
+        var row = new GameObject("Row");
+        var obj = new GameObject("Home");
+        obj.Transform.SetParent(row.Transform);
+        obj.Transform.LocalPosition = new System.Numerics.Vector3(0, -140, 0);
+        var pos = (Engine.Tweens.LocalPositionTween)obj.AddComponent(new Engine.Tweens.LocalPositionTween { duration = 0.2f, Enabled = false });
+        var scale = (Engine.Tweens.ScaleTween)obj.AddComponent(new Engine.Tweens.ScaleTween { from = new(0.2f, 0.2f, 1), duration = 0.2f, Enabled = false });
+        var player = (PlayUITweens)obj.AddComponent(new PlayUITweens());
+        var button = (GameMenuBtn)obj.AddComponent(new GameMenuBtn { tweenPos = pos, tweenScale = scale, playTween = player });
+        var scene = (GameScene)row.AddComponent(new GameScene { menuBtns = [button] });
+        fx.world.Add(row);
+        fx.Frames(20);
+        scene.ClickSwitchBtn();
+        fx.Frames(20);
+
+        row.SetActive(false);
+        row.SetActive(true);
+        fx.Frames(1);
+        Assert.False(scene.IsMenuBtnShow);
+        Assert.Equal(System.Numerics.Vector3.Zero, obj.Transform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(0.2f, 0.2f, 1), obj.Transform.LocalScale);
+        scene.ClickSwitchBtn();
+        Assert.True(scene.IsMenuBtnShow);
+    }
 }
