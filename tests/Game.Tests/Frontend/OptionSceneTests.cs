@@ -90,6 +90,30 @@ public sealed class OptionSceneTests : IDisposable
         Assert.Equal(Entry(entry).Transform.Position, MarkerPosition);
     }
 
+    // The card's dashed seam lies this far in from the edges of its picture (art/ui/option_card.svg).
+    static readonly Vector2 SeamInset = new(64, 62);
+
+    public static TheoryData<string> EveryEntry => new(Entries);
+
+    [Theory, MemberData(nameof(EveryEntry))]
+    public void The_selection_ring_stays_inside_the_cards_seam(string entry)
+    {
+        OpenOptions();
+        game.Tap($"{Card}/Languages/{entry}");
+        var (ringMin, ringMax) = ScreenRect($"{Card}/SelectIcon", Vector2.Zero);
+        var (seamMin, seamMax) = ScreenRect($"{Card}/Card", SeamInset);
+        Assert.True(ringMin.X >= seamMin.X && ringMin.Y >= seamMin.Y && ringMax.X <= seamMax.X && ringMax.Y <= seamMax.Y,
+            $"the ring spans {ringMin}-{ringMax}, the seam {seamMin}-{seamMax}");
+    }
+
+    (Vector2 Min, Vector2 Max) ScreenRect(string path, Vector2 inset)
+    {
+        var sprite = game.Find<UiSprite>(path);
+        var half = sprite.Size / 2 - inset;
+        var centre = game.ScreenOf(path);
+        return (centre - half, centre + half);
+    }
+
     [Fact]
     public void Choosing_the_language_already_in_use_changes_nothing()
     {
