@@ -131,18 +131,26 @@ public sealed class HudCornerTests : IDisposable
         Assert.All(buttons, b => Assert.Equal(System.Numerics.Vector3.Zero, b.Transform.LocalPosition));
     }
 
-    [Fact]
-    public void Folding_at_creation_animates_buttons_with_tweens_and_the_switch_unfolds_them()
+    // A row of one home button that unfolds 140 px down and grows from a fifth of its size, as in the HUD.
+    (GameScene Scene, GameObject Home, Engine.Tweens.LocalPositionTween Pos) HomeRow()
     {
         var row = new GameObject("Row");
         var obj = new GameObject("Home");
         obj.Transform.SetParent(row.Transform);
         obj.Transform.LocalPosition = new System.Numerics.Vector3(0, -140, 0);
         var pos = (Engine.Tweens.LocalPositionTween)obj.AddComponent(new Engine.Tweens.LocalPositionTween { duration = 0.2f, Enabled = false });
+        var scale = (Engine.Tweens.ScaleTween)obj.AddComponent(new Engine.Tweens.ScaleTween { from = new(0.2f, 0.2f, 1), duration = 0.2f, Enabled = false });
         var player = (PlayUITweens)obj.AddComponent(new PlayUITweens());
-        var button = (GameMenuBtn)obj.AddComponent(new GameMenuBtn { tweenPos = pos, playTween = player });
+        var button = (GameMenuBtn)obj.AddComponent(new GameMenuBtn { tweenPos = pos, tweenScale = scale, playTween = player });
         var scene = (GameScene)row.AddComponent(new GameScene { menuBtns = [button] });
         fx.world.Add(row);
+        return (scene, obj, pos);
+    }
+
+    [Fact]
+    public void Folding_at_creation_animates_buttons_with_tweens_and_the_switch_unfolds_them()
+    {
+        var (scene, obj, pos) = HomeRow();
         Assert.True(pos.Enabled);
         Assert.Equal(Engine.Tweens.TweenDirection.Reverse, pos.Direction);
         fx.Frames(20);
@@ -157,16 +165,8 @@ public sealed class HudCornerTests : IDisposable
     [Fact]
     public void A_hud_hidden_with_its_row_unfolded_comes_back_folded()
     {
-        var row = new GameObject("Row");
-        var obj = new GameObject("Home");
-        obj.Transform.SetParent(row.Transform);
-        obj.Transform.LocalPosition = new System.Numerics.Vector3(0, -140, 0);
-        var pos = (Engine.Tweens.LocalPositionTween)obj.AddComponent(new Engine.Tweens.LocalPositionTween { duration = 0.2f, Enabled = false });
-        var scale = (Engine.Tweens.ScaleTween)obj.AddComponent(new Engine.Tweens.ScaleTween { from = new(0.2f, 0.2f, 1), duration = 0.2f, Enabled = false });
-        var player = (PlayUITweens)obj.AddComponent(new PlayUITweens());
-        var button = (GameMenuBtn)obj.AddComponent(new GameMenuBtn { tweenPos = pos, tweenScale = scale, playTween = player });
-        var scene = (GameScene)row.AddComponent(new GameScene { menuBtns = [button] });
-        fx.world.Add(row);
+        var (scene, obj, _) = HomeRow();
+        var row = scene.GameObject;
         fx.Frames(20);
         scene.ClickSwitchBtn();
         fx.Frames(20);
