@@ -14,7 +14,7 @@ run() {
 }
 run dotnet test tests/Engine.Tests
 run dotnet test tests/Game.Tests
-run xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test tests/Render.Tests
+run xvfb-run -a -s "-screen 0 2560x1440x24" dotnet test tests/Render.Tests
 # Every scene, template, sprite, rig and table under content/ must load.
 dotnet run --project src/Qor.App --no-build -- --validate || status=1
 passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
