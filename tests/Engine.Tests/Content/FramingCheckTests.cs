@@ -24,6 +24,8 @@ public sealed class FramingCheckTests : IDisposable
         { "2560x500 2560x500", "  - { name: Sky, position: [0, 3.5], sprite: { path: art/a.svg } }\n  - { name: Sea, position: [0, -3.5], sprite: { path: art/b.svg } }\n", ["2: from design y 440 to 640"] },
         // Scaled down into a window, a full-frame sky is no backdrop piece.
         { "1920x1080", "  - { name: Window, scale: [0.5, 0.5, 1], sprite: { path: art/a.svg } }\n", [] },
+        // Something to tap past the frame's right edge, where a 16:9 window does not reach; a trigger area may lie there.
+        { "2560x1200", "  - { name: Wall, sprite: { path: art/a.svg } }\n  - { name: Crate, position: [9.9, 0], collider: { box: [1, 1] } }\n  - { name: Gate, position: [12, 0], components: [{ type: BoxCollider2D, IsTrigger: true }] }\n", ["3: '/Crate' can be tapped at design (1900, 490)-(2000, 590)"] },
         // A scene without a backdrop (the UI's) has nothing to cover.
         { "200x200", "  - { name: Lamp, sprite: { path: art/a.svg } }\n", [] },
     };

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Qor.Engine.Physics;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
+using Qor.Engine.Ui;
 
 namespace Qor.Engine.Content.Checkers;
 
@@ -13,7 +15,8 @@ public static partial class EngineCheckers
     /// The backdrop of every scene and template covers the stage (<see cref="DesignFrame.Stage"/>): a
     /// backdrop piece is a sprite that spans the design frame's width or height, and each frame edge it
     /// reaches it must carry on to the stage's edge; together the pieces that span the stage's width must
-    /// cover its height, so no window from 16:10 to 21:9 shows a gap.
+    /// cover its height, so no window from 16:10 to 21:9 shows a gap. What can be tapped (a 2D collider
+    /// that is no trigger) lies inside the frame, which every window shows.
     /// </summary>
     public static ContentChecker Framing(ComponentTypeRegistry types) =>
         new("framing", path => path.EndsWith(".yaml", StringComparison.OrdinalIgnoreCase)
@@ -44,6 +47,18 @@ public static partial class EngineCheckers
                 errors.Add(new ContentError(path, line, 1, "", $"'{sprite.GameObject.Path}' ({sprite.SpritePath}) reaches the design frame's {edges} edge but not the stage's ({DesignFrame.Stage.Width}x{DesignFrame.Stage.Height} centred on the frame): extend its art"));
             if (rect.X <= DesignFrame.Stage.X + EdgeSlack && rect.XMax >= DesignFrame.Stage.XMax - EdgeSlack) spanning.Add(rect);
         }
+        var colliders = new List<Collider2D>();
+        foreach (var root in roots) root.GetComponentsInChildren(colliders, includeInactive: true);
+        foreach (var collider in colliders)
+        {
+            // UI colliders are in UI pixels and placed by the UI root, which follows the window itself.
+            if (collider.IsTrigger || collider.GameObject.GetComponent<UiWidget>() is not null || collider.GameObject.GetComponentInParent<UiPanel>() is not null) continue;
+            var (min, max) = collider.WorldBounds;
+            var rect = Rect.FromMinMax(ToDesign(new Vector2(min.X, max.Y)), ToDesign(new Vector2(max.X, min.Y)));
+            if (rect.X >= -EdgeSlack && rect.Y >= -EdgeSlack && rect.XMax <= DesignFrame.Width + EdgeSlack && rect.YMax <= DesignFrame.Height + EdgeSlack) continue;
+            var at = LineOf(lines, "name: " + collider.GameObject.Name);
+            errors.Add(new ContentError(path, at, at > 0 ? 1 : 0, "", $"'{collider.GameObject.Path}' can be tapped at design ({rect.X:0}, {rect.Y:0})-({rect.XMax:0}, {rect.YMax:0}), outside the 1920x1080 frame that every window shows"));
+        }
         if (firstLine > 0 && Gap(spanning) is { } gap)
             errors.Add(new ContentError(path, firstLine, 1, "", $"the backdrop leaves the stage uncovered from design y {gap.From:0} to {gap.To:0}: windows from 16:10 to 21:9 would show it"));
         return errors;
@@ -67,12 +82,16 @@ public static partial class EngineCheckers
         {
             var local = new Vector3(((corner & 1) - sprite.Pivot.X) * size.X, ((corner >> 1) - sprite.Pivot.Y) * size.Y, 0);
             var world = Vector3.Transform(local, toWorld);
-            var pixel = new Vector2(DesignFrame.Width * 0.5f + world.X * DesignFrame.PixelsPerUnit, DesignFrame.Height * 0.5f - world.Y * DesignFrame.PixelsPerUnit);
+            var pixel = ToDesign(new Vector2(world.X, world.Y));
             min = Vector2.Min(min, pixel);
             max = Vector2.Max(max, pixel);
         }
         return Rect.FromMinMax(min, max);
     }
+
+    /// <summary>A world point as a design pixel of a scene seen by its camera standing at the origin.</summary>
+    static Vector2 ToDesign(Vector2 world) =>
+        new(DesignFrame.Width * 0.5f + world.X * DesignFrame.PixelsPerUnit, DesignFrame.Height * 0.5f - world.Y * DesignFrame.PixelsPerUnit);
 
     static bool IsBackdropPiece(Rect r) =>
         (r.X <= EdgeSlack && r.XMax >= DesignFrame.Width - EdgeSlack) || (r.Y <= EdgeSlack && r.YMax >= DesignFrame.Height - EdgeSlack);
