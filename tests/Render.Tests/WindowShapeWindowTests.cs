@@ -1,6 +1,7 @@
 namespace Qor.Render.Tests;
 
 /// <summary>Windows of other shapes than 16:9 show more of the scene round the frame, not bars, and keep the HUD at their corners.</summary>
+[Collection(TestCollections.Window)]
 public class WindowShapeWindowTests
 {
     static readonly (byte R, byte G, byte B) Ink = (0x2e, 0x2a, 0x3b);
