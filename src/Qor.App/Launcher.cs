@@ -1,3 +1,4 @@
+using Qor.Engine.Content;
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Input.Scripts;
@@ -32,6 +33,12 @@ public static class Launcher
             {
                 error.WriteLine($"Qor.App: --content {options.ContentDir}: no such folder");
                 return ExitCode.BadArguments;
+            }
+            // Without its content the game has nothing to show: a window that stays empty would only puzzle the player.
+            if (options.ContentDir is null && ContentRoot.TryFindDirectory() is null)
+            {
+                error.WriteLine($"Qor.App: {ContentRoot.NotFoundMessage()}");
+                return ExitCode.Crashed;
             }
             if (options.Validate) return ContentValidation.Run(options, Console.Out);
             if (!options.Headless && !DisplayAvailable())

@@ -16,9 +16,21 @@ internal sealed partial class SceneLoader
     {
         var site = reference.Site;
         var path = reference.Node.Value ?? "";
+        var type = reference.TargetType;
+        var isComponent = type != typeof(GameObject) && type != typeof(Transform);
+        // "path:Type" picks one component of the object by its type's name, where the object has several of the field's type.
+        var colon = path.LastIndexOf(':');
+        var typeName = colon >= 0 ? path[(colon + 1)..] : null;
+        if (colon >= 0) path = path[..colon];
         if (path.Length == 0)
         {
             Error(site, reference.Node, "the path is empty");
+            return;
+        }
+        if (typeName is not null && (!isComponent || typeName.Length == 0))
+        {
+            Error(site, reference.Node, isComponent ? "the component type after ':' is empty" : $"a reference to a {type.Name} names no component type",
+                isComponent ? "write path:Type, for example '.:LevelControl'" : "drop the ':' and what follows");
             return;
         }
         if (!TryFindObject(site.Owner, path, out var target, out var problem))
@@ -26,9 +38,15 @@ internal sealed partial class SceneLoader
             if (problem is not null) Error(site, reference.Node, problem.Value.Message, problem.Value.Hint);
             return;
         }
-        var type = reference.TargetType;
         if (type == typeof(GameObject)) reference.Assign(target);
         else if (type == typeof(Transform)) reference.Assign(target!.Transform);
+        else if (typeName is not null)
+        {
+            var found = FindComponentNamed(target!, typeName);
+            if (found is null) Error(site, reference.Node, $"'{target!.Path}' has no component '{typeName}'", ComponentHint(target!));
+            else if (!type.IsInstanceOfType(found)) Error(site, reference.Node, $"'{target!.Path}:{typeName}' is not a {type.Name}");
+            else reference.Assign(found);
+        }
         else
         {
             Component? found = null;

@@ -40,6 +40,7 @@ public partial class QorManager : BaseObject
     DarkModal? darkModal;
     string loadingLevel = "";
     bool isPause;
+    bool mainSceneAfterLoad;
     string currentLevel = "";
     readonly Action windowChanged;
     readonly Action<string> sceneLoaded;
@@ -153,6 +154,7 @@ public partial class QorManager : BaseObject
         if (load.Error is null || loadingLevel.Length == 0) return;
         Log.Error($"level '{loadingLevel}' could not be loaded: {load.Error}");
         loadingLevel = "";
+        GotoMainSceneIfAsked();
     }
 
     void OnSceneLoaded(string sceneName)
@@ -163,14 +165,28 @@ public partial class QorManager : BaseObject
         GUIControl.ChangeSceneUI(gameScene, []);
         state.On_LevelLoadedHandle?.Invoke(loadingLevel);
         loadingLevel = "";
+        GotoMainSceneIfAsked();
     }
 
+    /// <summary>Leaves the level for the main screen; asked while a level loads, it happens once the load has ended.</summary>
     public void GotoMainScene()
     {
-        if (loadingLevel.Length > 0) return;
+        // A door's fade can end, and its level start loading, under the question "back to the title?".
+        if (loadingLevel.Length > 0)
+        {
+            mainSceneAfterLoad = true;
+            return;
+        }
         LevelExit(true);
         GUIControl.ChangeSceneUI(mainScene, []);
         S.On_BackMainHandle?.Invoke();
+    }
+
+    void GotoMainSceneIfAsked()
+    {
+        if (!mainSceneAfterLoad) return;
+        mainSceneAfterLoad = false;
+        GotoMainScene();
     }
 
     public void LevelExit() => LevelExit(true);

@@ -48,6 +48,7 @@ public sealed class Gadget : Component
     public Transform? anchor;
     public Lamp? lamp;
     public List<GameObject> friends = [];
+    public Component[] parts = [];
     public CallbackList onUse = new();
     public GameObject? prefab;
     public Recipe? recipe;
