@@ -31,9 +31,11 @@ def extend(path, mirror_top, mirror_bottom):
     new_head = re.sub(r'\sheight="\d+"', f' height="{height + 2 * MARGIN_Y}"', new_head)
     if "xmlns:xlink" not in new_head:
         new_head = new_head.replace("<svg ", '<svg xmlns:xlink="http://www.w3.org/1999/xlink" ', 1)
-    rows = [(1, 0)] + ([(-1, 0)] if mirror_top else []) + ([(-1, 2 * height)] if mirror_bottom else [])
+    # Each mirror reaches one pixel under the drawing: two antialiased edges that only meet let the
+    # clear colour through as a thin line along the frame's edge.
+    rows = [(1, 0)] + ([(-1, 1)] if mirror_top else []) + ([(-1, 2 * height - 1)] if mirror_bottom else [])
     uses = [f'  <use xlink:href="#stage" transform="matrix({sx} 0 0 {sy} {tx} {ty})"/>'
-            for sy, ty in rows for sx, tx in [(1, 0), (-1, 0), (-1, 2 * width)] if (sx, sy) != (1, 1)]
+            for sy, ty in rows for sx, tx in [(1, 0), (-1, 1), (-1, 2 * width - 1)] if (sx, sy) != (1, 1)]
     out = (new_head
            + "\n  <!-- The stage beyond the 1920x1080 frame, for wider and taller windows: the art mirrored into the margins. -->\n"
            + '  <defs>\n    <g id="stage">' + body.rstrip() + "\n    </g>\n  </defs>\n"
