@@ -54,6 +54,11 @@ public static class Launcher
                 error.WriteLine($"Qor.App: --scene {options.Scene}: no scene of that name under content/scenes");
                 return ExitCode.BadArguments;
             }
+            if (options.Level is not null && !host.World.Scenes.Exists(LevelScene.Of(options.Level)))
+            {
+                error.WriteLine($"Qor.App: --level '{options.Level}': no such level (levels: {string.Join(", ", LevelScene.All(host.Content))})");
+                return ExitCode.BadArguments;
+            }
             booted?.Invoke(host);
             StartFirstScene(host, options.Scene);
             InputScripting.Attach(host, options);

@@ -1,4 +1,5 @@
 using Qor.Engine.Scene;
+using YamlDotNet.RepresentationModel;
 
 namespace Qor.Engine.Content;
 
@@ -10,6 +11,26 @@ internal sealed partial class SceneLoader
         resolving = true;
         foreach (var reference in references) Resolve(reference);
         references.Clear();
+        foreach (var (site, node) in objectPaths) CheckObjectPath(site, node);
+        objectPaths.Clear();
+    }
+
+    void CheckObjectPath(Site site, YamlScalarNode node)
+    {
+        var path = node.Value ?? "";
+        if (path.Length == 0) return;
+        if (path.StartsWith('/'))
+        {
+            var rootName = path.Split('/')[1];
+            if (!sceneRoots.Exists(r => r.Name == rootName))
+            {
+                if (otherScenes is not null && !standalone && !otherScenes.Contains(path))
+                    Error(site, node, $"no object at '{path}' in any scene");
+                return;
+            }
+        }
+        if (!TryFindObject(site.Owner, path, out _, out var problem) && problem is not null)
+            Error(site, node, problem.Value.Message, problem.Value.Hint);
     }
 
     void Resolve(PendingReference reference)
