@@ -20,6 +20,7 @@ public static class ContentValidation
         validator.Add(ConfigTableChecker.Checker());
         validator.Add(PuzzleContent.Checker());
         validator.Add(HudSafeAreaChecker.Checker(types));
+        validator.Add(TextSizeChecker.Checker(types));
         return validator;
     }
 
