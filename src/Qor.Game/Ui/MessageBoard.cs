@@ -19,7 +19,7 @@ public class MessageBoard : QorScreen
     public UiSprite? bg;
     public string[] bgTexts = [];
     /// <summary>Room the background keeps beside and above the text, both sides together: its end marks sit there.</summary>
-    public Vector2 padding = new(220, 50);
+    public Vector2 padding;
 
     static MessageBoard? instance { get => GameSession.Current.messageBoard; set => GameSession.Current.messageBoard = value; }
 
