@@ -3,11 +3,13 @@ using Qor.Game.Core;
 using Qor.Game.Persistence;
 using Qor.Tools.SaveCrashProbe;
 
-// Loads the save of the data folder, checks it is one whole state, then changes and saves it in an endless
-// loop, printing every generation once the file holds it. The tests kill it at random moments.
+// "soak": the kill-9 soak of the real game (KillSoak). Otherwise: loads the save of the data folder, checks
+// it is one whole state, then changes and saves it in an endless loop, printing every generation once the
+// file holds it. The tests kill it at random moments.
+if (args is ["soak", .. var soakArgs]) return KillSoak.Run(soakArgs);
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: SaveCrashProbe DATA_FOLDER");
+    Console.Error.WriteLine("usage: SaveCrashProbe DATA_FOLDER | SaveCrashProbe soak [--kills N]");
     return 2;
 }
 using var session = GameSession.Begin();

@@ -5,7 +5,7 @@ using Qor.Engine.Render.Devices;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Triggers;
 
 namespace Qor.Bench.Benchmarks;
 

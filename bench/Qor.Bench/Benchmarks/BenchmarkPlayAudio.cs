@@ -3,7 +3,7 @@ using Qor.Engine.Audio;
 using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
 
 namespace Qor.Bench.Benchmarks;
 

@@ -9,7 +9,9 @@ using Qor.Engine.Skeleton;
 using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Animation;
+using Qor.Game.Gameplay.Dialogues;
+using Qor.Game.Gameplay.Triggers;
 
 namespace Qor.Bench.Benchmarks;
 

@@ -5,7 +5,8 @@ using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Skeleton;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Animation;
+using Qor.Game.Gameplay.Triggers;
 
 namespace Qor.Bench.Benchmarks;
 

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Animation;
+using Qor.Game.Gameplay.Dialogues;
 
 namespace Qor.Bench.Gameplay;
 

@@ -6,7 +6,9 @@ namespace Qor.Engine.Platform;
 /// <summary>
 /// The one way the game writes a durable file. The bytes go to a temporary file in the target's folder, are
 /// flushed to disk, and the temporary file is renamed over the target, so a crash at any moment leaves either
-/// the old content or the new one, never a torn file. A write that fails keeps the old content and throws.
+/// the old content or the new one, never a torn file; the folder is flushed after the rename, so a power loss
+/// keeps the new name too. A write that fails keeps the old content and throws. A link is written through to
+/// its target, and a target that is not a regular file (a FIFO, a device, a folder) is never replaced.
 /// Temporary files left behind by a killed process are never read, and are removed by the next write of the
 /// same target or by <see cref="CleanStaleTemporaries"/>.
 /// </summary>
@@ -21,11 +23,23 @@ public static class AtomicFile
     static readonly ConcurrentDictionary<string, object> targetGates = new(StringComparer.Ordinal);
 
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/>; creates the folder when missing.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => Replace(path, bytes, overwrite: true);
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> as <paramref name="path"/> only when nothing is there yet; false, with
+    /// the existing file untouched, when something is.
+    /// </summary>
+    public static bool TryWriteNew(string path, ReadOnlySpan<byte> bytes) => Replace(path, bytes, overwrite: false);
+
+    static bool Replace(string path, ReadOnlySpan<byte> bytes, bool overwrite)
     {
-        var target = Path.GetFullPath(path);
+        var target = FinalTarget(Path.GetFullPath(path));
         lock (targetGates.GetOrAdd(target, static _ => new object()))
         {
+            var kind = RegularFile.KindOf(target);
+            if (kind is not (FileKind.Missing or FileKind.Regular))
+                throw new IOException($"{target} is {RegularFile.Describe(kind)}, not a regular file: it is not replaced");
+            if (!overwrite && kind == FileKind.Regular) return false;
             var temporary = PrepareTemporary(target);
             try
             {
@@ -34,15 +48,33 @@ public static class AtomicFile
                     stream.Write(bytes);
                     stream.Flush(flushToDisk: true);
                 }
-                File.Move(temporary, target, overwrite: true);
+                if (!Move(temporary, target, overwrite)) return false;
             }
             catch
             {
                 TryDelete(temporary);
                 throw;
             }
+            if (!OperatingSystem.IsWindows()) UnixFileCalls.FlushFolder(Path.GetDirectoryName(target)!);
+            return true;
         }
     }
+
+    // False when overwrite is off and another process put a file there since the check.
+    static bool Move(string temporary, string target, bool overwrite)
+    {
+        try { File.Move(temporary, target, overwrite); }
+        catch (IOException) when (!overwrite && RegularFile.KindOf(target) != FileKind.Missing)
+        {
+            TryDelete(temporary);
+            return false;
+        }
+        return true;
+    }
+
+    // The file a chain of links ends at; a dangling link names the file to create.
+    static string FinalTarget(string path) =>
+        new FileInfo(path).LinkTarget is null ? path : File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
 
     /// <summary>Replaces <paramref name="path"/> with whatever <paramref name="write"/> puts into the stream.</summary>
     public static void Write(string path, Action<Stream> write)
@@ -63,21 +95,26 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Removes every temporary file left in <paramref name="folder"/> (and its sub-folders when
-    /// <paramref name="recursive"/>) by writes that never finished; returns how many.
+    /// Removes the temporary files left directly in <paramref name="folder"/> by writes of targets named like
+    /// <paramref name="targetPattern"/> (a file-name pattern such as "savedata*.sav") that never finished;
+    /// returns how many. Only the game's own folders are swept, and never their sub-folders: a player's folder
+    /// beside them is not the game's to tidy. A folder that cannot be listed is left alone.
     /// </summary>
-    public static int CleanStaleTemporaries(string folder, bool recursive = false)
+    public static int CleanStaleTemporaries(string folder, string targetPattern)
     {
-        if (!Directory.Exists(folder)) return 0;
+        if (RegularFile.KindOf(folder) != FileKind.Folder) return 0;
         var removed = 0;
-        var depth = recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly;
-        foreach (var file in Directory.EnumerateFiles(folder, "." + "*" + TemporarySuffix, depth))
+        try
         {
-            var target = TargetOf(file);
-            if (target is null) continue;
-            lock (targetGates.GetOrAdd(target, static _ => new object()))
-                if (TryDelete(file)) removed++;
+            foreach (var file in Directory.EnumerateFiles(folder, "." + targetPattern + ".*" + TemporarySuffix))
+            {
+                var target = TargetOf(file);
+                if (target is null) continue;
+                lock (targetGates.GetOrAdd(target, static _ => new object()))
+                    if (TryDelete(file)) removed++;
+            }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return removed;
     }
 
@@ -99,8 +136,15 @@ public static class AtomicFile
         var minimum = 1 + 1 + 1 + idLength + TemporarySuffix.Length;
         if (!IsTemporary(name) || name.Length < minimum) return null;
         var idStart = name.Length - TemporarySuffix.Length - idLength;
-        if (name[idStart - 1] != '.') return null;
+        if (name[idStart - 1] != '.' || !IsLowerHex(name.AsSpan(idStart, idLength))) return null;
         return Path.Combine(Path.GetDirectoryName(Path.GetFullPath(temporary))!, name[1..(idStart - 1)]);
+    }
+
+    static bool IsLowerHex(ReadOnlySpan<char> text)
+    {
+        foreach (var c in text)
+            if (c is not ((>= '0' and <= '9') or (>= 'a' and <= 'f'))) return false;
+        return true;
     }
 
     static bool TryDelete(string file)

@@ -6,7 +6,8 @@ namespace Qor.Engine.Platform;
 /// Writes files through <see cref="AtomicFile"/> on a background thread, one at a time in the order queued,
 /// so the main thread never waits for the disk, nor for encoding when the bytes are made by a producer run
 /// on that thread. When a file is queued again before its earlier write began, only the newest bytes are
-/// written. A failed write (or producer) is logged with its path and keeps the old file.
+/// written. A failed write (or producer) keeps the old file; it is logged with its path when a file starts
+/// failing, not again for each retry, and once more when a write of that file succeeds after that.
 /// <see cref="Flush"/> waits for everything queued (at quit).
 /// </summary>
 public sealed class FileWriteQueue
@@ -14,6 +15,7 @@ public sealed class FileWriteQueue
     readonly object gate = new();
     readonly Dictionary<string, Func<byte[]>> newest = new(StringComparer.Ordinal);
     readonly Queue<string> order = new();
+    readonly HashSet<string> failing = new(StringComparer.Ordinal);
     bool draining;
     bool writing;
     int failures;
@@ -81,17 +83,18 @@ public sealed class FileWriteQueue
                 newest.Remove(path);
                 writing = true;
             }
-            var failed = false;
+            string? error = null;
             try { AtomicFile.WriteAllBytes(path, produce()); }
-            catch (Exception e)
-            {
-                failed = true;
-                Log.Error($"could not write {path}: {e.Message}");
-            }
+            catch (Exception e) { error = e.Message; }
+            bool changed;
+            lock (gate) changed = error is null ? failing.Remove(path) : failing.Add(path);
+            // Logged before the write counts as done, so a Flush returns with its line in the log.
+            if (changed && error is null) Log.Info($"{path} written again");
+            else if (changed) Log.Error($"could not write {path}: {error}; the old file stays");
             lock (gate)
             {
                 writing = false;
-                if (failed) failures++;
+                if (error is not null) failures++;
                 Monitor.PulseAll(gate);
             }
         }

@@ -21,7 +21,7 @@ public static class PlatformServices
         var services = host.World.Services;
         var options = host.Options;
         var folder = DataFolder.Resolve(options.DataDir, info.DataFolderName);
-        AtomicFile.CleanStaleTemporaries(folder.Path, recursive: true);
+        AtomicFile.CleanStaleTemporaries(folder.Path, PreferencesFile);
         var mainThread = MainThreadQueue.Install(host.World);
         var writer = new FileWriteQueue();
         var preferences = new Preferences(folder.GetPath(PreferencesFile), writer);

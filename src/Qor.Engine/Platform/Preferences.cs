@@ -8,13 +8,20 @@ namespace Qor.Engine.Platform;
 /// A small key-value store of strings, integers and floats, kept apart from the save file and written as
 /// JSON through <see cref="AtomicFile"/> (in the background when given a <see cref="FileWriteQueue"/>).
 /// Setting a key replaces its value and type; a getter asked for another type than the key holds returns
-/// its default. Changes reach the disk only on <see cref="Save"/>. A file that cannot be read is logged
-/// with its line, moved aside as "name.broken" so nothing is lost, and the store starts empty.
+/// its default. Changes reach the disk only on <see cref="Save"/>. A file that does not parse is logged
+/// with its line, moved aside as "name.broken" so nothing is lost, and the store starts empty. A file that
+/// cannot be read (no permission, not a regular file, too large) or moved aside is left as it is: the store
+/// starts empty, says so once, and saves nothing in this run, so the file is never replaced unseen.
 /// </summary>
 public sealed class Preferences
 {
     readonly Dictionary<string, (PreferenceKind Kind, string Text, int Int, float Float)> values = new(StringComparer.Ordinal);
     readonly FileWriteQueue? writer;
+    // Why the file on disk must stay as it is; null while saving is allowed.
+    string? keptBecause;
+
+    /// <summary>More than any store of a few settings needs; a larger file is not read.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     /// <summary>Loads the store kept at <paramref name="path"/> (empty when the file does not exist).</summary>
     public Preferences(string path, FileWriteQueue? writer = null)
@@ -62,7 +69,7 @@ public sealed class Preferences
     /// <summary>Writes the store to <see cref="FilePath"/> when something changed since the last save.</summary>
     public void Save()
     {
-        if (!IsDirty) return;
+        if (!IsDirty || keptBecause is not null) return;
         var bytes = Serialize();
         IsDirty = false;
         if (writer is not null) writer.Enqueue(FilePath, bytes);
@@ -110,10 +117,15 @@ public sealed class Preferences
 
     void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        if (!RegularFile.TryRead(FilePath, MaxFileBytes, out var bytes, out var problem))
+        {
+            Keep(problem);
+            return;
+        }
+        if (bytes is null) return;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            using var document = JsonDocument.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
             foreach (var section in document.RootElement.EnumerateObject())
             {
@@ -127,9 +139,20 @@ public sealed class Preferences
             values.Clear();
             var where = e is JsonException { LineNumber: { } line } ? $" line {line + 1}" : "";
             var aside = FilePath + ".broken";
+            try { File.Move(FilePath, aside, overwrite: true); }
+            catch (Exception moving) when (moving is IOException or UnauthorizedAccessException)
+            {
+                Keep($"{FilePath}{where}: preferences not readable ({e.Message}) and not movable to {aside} ({moving.Message})");
+                return;
+            }
             Log.Error($"{FilePath}{where}: preferences not readable ({e.Message}); kept as {aside}, starting empty");
-            File.Move(FilePath, aside, overwrite: true);
         }
+    }
+
+    void Keep(string problem)
+    {
+        keptBecause = problem;
+        Log.Error($"{problem}; the preferences start with their defaults and are not saved in this run");
     }
 
     static (PreferenceKind, string, int, float) Read(PreferenceKind kind, JsonProperty entry)

@@ -1,6 +1,6 @@
 using Qor.Engine.Scene;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Triggers;
 
 namespace Qor.Game.Aids;
 

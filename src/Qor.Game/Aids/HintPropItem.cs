@@ -3,7 +3,7 @@ using Qor.Engine.Render;
 using Qor.Engine.Ui;
 using Qor.Game.Aids.HintPainters;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Effects;
 
 namespace Qor.Game.Aids;
 

@@ -4,7 +4,7 @@ using Qor.Engine.Tweens;
 using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Effects;
 using Qor.Game.Persistence;
 
 namespace Qor.Game.Aids;

@@ -1,4 +1,5 @@
-using Qor.Game.Gameplay;
+
+using Qor.Game.Gameplay.Effects;
 
 namespace Qor.Game.Aids;
 

@@ -1,7 +1,7 @@
 using Qor.Engine.Core;
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Aids;

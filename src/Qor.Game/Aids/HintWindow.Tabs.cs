@@ -1,5 +1,6 @@
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
+using Qor.Game.Gameplay.Effects;
 
 namespace Qor.Game.Aids;
 

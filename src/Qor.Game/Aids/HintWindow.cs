@@ -3,7 +3,8 @@ using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Effects;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Puzzles;
 using Qor.Game.Ui;
 

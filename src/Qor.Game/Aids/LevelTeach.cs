@@ -1,7 +1,8 @@
 using System.Numerics;
 using Qor.Engine.Core;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
+using Qor.Game.Gameplay.Props;
 using Qor.Game.Persistence;
 using Qor.Game.Ui;
 

@@ -1,6 +1,6 @@
 using Qor.Engine.Ui;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
 
 namespace Qor.Game.Config;
 

@@ -88,4 +88,10 @@ public enum DialogId
     GuideStep9 = 10109,
     GuideStep10 = 10110,
     GuideStep11 = 10111,
+    /// <summary>Notices about the save file, shown on the message board.</summary>
+    saveDamagedBackupLoaded = 11000,
+    saveDamagedStartedAnew = 11001,
+    saveUnreadable = 11002,
+    saveWriteFailed = 11003,
+    saveWrittenAgain = 11004,
 }

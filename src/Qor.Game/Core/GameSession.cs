@@ -1,6 +1,9 @@
 using Qor.Game.Aids;
 using Qor.Game.Config;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
+using Qor.Game.Gameplay.Dialogues;
+using Qor.Game.Gameplay.Effects;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Input;
 using Qor.Game.Persistence;
 using Qor.Game.Puzzles;

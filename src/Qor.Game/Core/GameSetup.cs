@@ -4,7 +4,9 @@ using Qor.Engine.Input.Scripts;
 using Qor.Engine.Scene;
 using Qor.Game.Aids;
 using Qor.Game.Config;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
+using Qor.Game.Gameplay.Dialogues;
+using Qor.Game.Gameplay.Props;
 using Qor.Game.Persistence;
 using Qor.Game.Ui;
 
@@ -13,6 +15,8 @@ namespace Qor.Game.Core;
 /// <summary>Puts the game's own pieces into a host before its first frame: script checks, and the start level asked for on the command line.</summary>
 public static class GameSetup
 {
+    static readonly Action showSaveNotices = ShowSaveNotices;
+
     /// <summary>Call after the platform services are installed (<see cref="GameBoot"/> does).</summary>
     public static void Install(GameHost host, GameOptions options)
     {
@@ -35,7 +39,15 @@ public static class GameSetup
         SoundScriptChecks.AddTo(checks);
         MessageScriptChecks.AddTo(checks);
         Aids.HintScriptChecks.AddTo(checks);
+        host.World.AddPhaseHook(Engine.Scene.FramePhase.EndFrame, showSaveNotices);
         if (options.Level is { Length: > 0 } level) StartLevelWhenReady(host, level);
+    }
+
+    /// <summary>What the save store has to tell the player goes on the message board once a scene has one.</summary>
+    static void ShowSaveNotices()
+    {
+        if (MessageBoard.Instance is null) return;
+        while (PlayerPrefsFile.saveData.TryTakeNotice(out var notice)) MessageBoard.Show(notice, MessageType.error);
     }
 
     static string? CheckLevel(string wanted)

@@ -2,7 +2,7 @@ using Qor.Engine.Core;
 using Qor.Engine.Platform;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Cameras;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Core;

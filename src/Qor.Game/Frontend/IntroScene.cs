@@ -3,7 +3,8 @@ using Qor.Engine.Tweens;
 using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Effects;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Frontend;

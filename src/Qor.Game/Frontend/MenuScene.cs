@@ -5,7 +5,7 @@ using Qor.Engine.Ui;
 using Qor.Game.Aids;
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Persistence;
 using Qor.Game.Ui;
 

@@ -2,7 +2,7 @@ using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
 using Qor.Game.Persistence;
 using Qor.Game.Ui;
 

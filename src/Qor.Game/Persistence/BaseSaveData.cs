@@ -1,5 +1,6 @@
 using System.Globalization;
 using Qor.Engine.Core;
+using Qor.Game.Core;
 
 namespace Qor.Game.Persistence;
 
@@ -22,6 +23,8 @@ public abstract partial class BaseSaveData
     protected Action? savingHandle;
     protected Action? saveEndHandle;
     protected Dictionary<string, string> cacheData = new(StringComparer.Ordinal);
+    // Told to the player once a message board is up: the load runs before any scene has one.
+    readonly Queue<DialogId> notices = new();
 
     // Game time as seen by this store: the sum of the scaled frame times handed to Tick.
     double time;
@@ -133,8 +136,7 @@ public abstract partial class BaseSaveData
     {
         var whole = TryByteToDictionary(bytes, out var read, out var error);
         if (!whole) LogBroken(error);
-        cacheData = read;
-        ReportLoadSuccess();
+        UseLoaded(read);
         return whole;
     }
 
@@ -149,10 +151,22 @@ public abstract partial class BaseSaveData
             ReportLoadFail(error);
             return false;
         }
-        cacheData = read;
-        ReportLoadSuccess();
+        UseLoaded(read);
         return true;
     }
+
+    /// <summary>Puts loaded entries in place of the dictionary and reports the load done.</summary>
+    protected void UseLoaded(Dictionary<string, string> data)
+    {
+        cacheData = data;
+        ReportLoadSuccess();
+    }
+
+    /// <summary>Queues a notice for the player about the save.</summary>
+    protected void Notify(DialogId notice) => notices.Enqueue(notice);
+
+    /// <summary>The oldest notice not yet shown to the player, if any.</summary>
+    public bool TryTakeNotice(out DialogId notice) => notices.TryDequeue(out notice);
 
     public byte[] ByteData => DictionaryToBytes(cacheData, kSaveDataMaxSize);
 

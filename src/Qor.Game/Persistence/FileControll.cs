@@ -37,16 +37,12 @@ public static class FileControll
         return WriteFile(path, [], FileMode.CreateNew);
     }
 
-    /// <summary>The whole file, or null when it does not exist or cannot be read (logged).</summary>
+    /// <summary>The whole file, or null when it does not exist or cannot be read (logged); only a regular file is read.</summary>
     public static byte[]? ReadFile(string path)
     {
-        if (!File.Exists(path)) return null;
-        try { return File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("文件未能读取" + path + ":" + e.Message);
-            return null;
-        }
+        if (RegularFile.TryRead(path, Array.MaxLength, out var bytes, out var problem)) return bytes;
+        Log.Error("文件未能读取" + path + ":" + problem);
+        return null;
     }
 
     public static bool WriteFile(string path, byte[] bytes) => WriteFile(path, bytes, FileMode.Create);
@@ -87,21 +83,6 @@ public static class FileControll
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Error("拷贝文件失败：" + e.Message);
-            return false;
-        }
-    }
-
-    /// <summary>Writes <paramref name="bytes"/> read from another file as a copy of it; a failure is logged as a failed copy.</summary>
-    public static bool WriteCopy(string toPath, byte[] bytes)
-    {
-        try
-        {
-            AtomicFile.WriteAllBytes(toPath, bytes);
-            return true;
-        }
-        catch (Exception e)
         {
             Log.Error("拷贝文件失败：" + e.Message);
             return false;

@@ -1,6 +1,6 @@
 using Qor.Engine.Core;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Persistence;
 
 namespace Qor.Game.Puzzles;

@@ -2,7 +2,8 @@ using Qor.Engine.Scene;
 using Qor.Engine.Skeleton;
 using Qor.Engine.Tweens;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Animation;
+using Qor.Game.Gameplay.Audio;
 using Qor.Game.Persistence;
 
 namespace Qor.Game.Puzzles;

@@ -1,6 +1,6 @@
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
 using Qor.Game.Persistence;
 
 namespace Qor.Game.Puzzles;

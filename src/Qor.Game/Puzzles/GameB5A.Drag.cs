@@ -2,7 +2,7 @@ using System.Numerics;
 using Qor.Engine.Core;
 using Qor.Engine.Platform;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
 using Qor.Game.Input;
 
 namespace Qor.Game.Puzzles;
@@ -173,25 +173,54 @@ public partial class GameB5A
     /// that has fully left one end goes round to the other, and the piece at the trailing end copies the one that
     /// would come in next. A block at the leading end stops the row, which then snaps to the cells.
     /// </summary>
-    public void DragByH(DragProperty property, float d)
+    public void DragByH(DragProperty property, float d) => SlideRun(property, d, horizontal: true);
+
+    /// <summary>Slides the column by <paramref name="d"/> (positive upwards), as <see cref="DragByH"/> slides a row.</summary>
+    public void DragByV(DragProperty property, float d) => SlideRun(property, d, horizontal: false);
+
+    /// <summary>
+    /// False when a block of the run, standing in the run's end cell towards <paramref name="direction"/>, would reach or
+    /// pass that cell's position (<paramref name="limitLeft"/> or <paramref name="limitRight"/>) by moving <paramref name="distance"/>:
+    /// a block slides along its run but never wraps round.
+    /// </summary>
+    public bool CheckCanMoveH(List<ItemB5A> items, QorDirection direction, Vector3 limitLeft, Vector3 limitRight, DragProperty property, float distance) =>
+        CheckCanMove(items, direction, limitLeft, limitRight, property, distance, horizontal: true);
+
+    /// <summary>The column's counterpart of <see cref="CheckCanMoveH"/>; up is towards the upper limit.</summary>
+    public bool CheckCanMoveV(List<ItemB5A> items, QorDirection direction, Vector3 limitUp, Vector3 limitDown, DragProperty property, float distance) =>
+        CheckCanMove(items, direction, limitUp, limitDown, property, distance, horizontal: false);
+
+    // A row and a column slide alike once positions are read along the run, signed so that the run's first end
+    // (left, or top) lies towards larger values: a row reads -x, a column y.
+    static float Along(Vector3 position, bool horizontal) => horizontal ? -position.X : position.Y;
+
+    static Vector3 Shift(float distance, bool horizontal) => horizontal ? new(distance, 0, 0) : new(0, distance, 0);
+
+    static QorDirection TowardsFirst(bool horizontal) => horizontal ? QorDirection.left : QorDirection.up;
+
+    static QorDirection TowardsLast(bool horizontal) => horizontal ? QorDirection.right : QorDirection.down;
+
+    void SlideRun(DragProperty property, float d, bool horizontal)
     {
         var run = property.dragItems;
         if (run.Count == 0 || itemList is null) return;
         UpdateFirstAndLastItem(run, out var first, out var last);
-        var y = property.minIndex.IntY;
-        var outerLeft = itemList.GetPosition(property.minIndex.IntX - 1, y, false);
-        var outerRight = itemList.GetPosition(property.maxIndex.IntX + 1, y, false);
-        var limitLeft = itemList.GetPosition(property.minIndex, false);
-        var limitRight = itemList.GetPosition(property.maxIndex, false);
-        var step = new Vector3(itemList.size.X, 0, 0);
-        bool moved;
-        if (d < 0)
+        int minX = property.minIndex.IntX, minY = property.minIndex.IntY;
+        var outerFirst = horizontal ? itemList.GetPosition(minX - 1, minY, false) : itemList.GetPosition(minX, minY - 1, false);
+        var outerLast = horizontal ? itemList.GetPosition(property.maxIndex.IntX + 1, minY, false) : itemList.GetPosition(minX, property.maxIndex.IntY + 1, false);
+        var limitFirst = itemList.GetPosition(property.minIndex, false);
+        var limitLast = itemList.GetPosition(property.maxIndex, false);
+        // One cell from a piece to the next one along the run.
+        var step = horizontal ? new Vector3(itemList.size.X, 0, 0) : new Vector3(0, -itemList.size.Y, 0);
+        var towardsFirst = horizontal ? d < 0 : d > 0;
+        var direction = towardsFirst ? TowardsFirst(horizontal) : TowardsLast(horizontal);
+        var moved = CheckCanMove(run, direction, limitFirst, limitLast, property, d, horizontal);
+        if (towardsFirst)
         {
-            moved = CheckCanMoveH(run, QorDirection.left, limitLeft, limitRight, property, d);
             if (moved)
             {
-                first.MoveBy(new Vector3(d, 0, 0));
-                if (first.CurrentPos.X <= outerLeft.X)
+                first.MoveBy(Shift(d, horizontal));
+                if (Along(first.CurrentPos, horizontal) >= Along(outerFirst, horizontal))
                 {
                     run.RemoveAt(0);
                     run.Add(first);
@@ -204,11 +233,10 @@ public partial class GameB5A
         }
         else
         {
-            moved = CheckCanMoveH(run, QorDirection.right, limitLeft, limitRight, property, d);
             if (moved)
             {
-                last.MoveBy(new Vector3(d, 0, 0));
-                if (last.CurrentPos.X >= outerRight.X)
+                last.MoveBy(Shift(d, horizontal));
+                if (Along(last.CurrentPos, horizontal) <= Along(outerLast, horizontal))
                 {
                     run.RemoveAt(run.Count - 1);
                     run.Insert(0, last);
@@ -219,65 +247,10 @@ public partial class GameB5A
             for (var i = run.Count - 2; i >= 0; i--) run[i].MoveTo(run[i + 1].CurrentPos - step);
             if (moved) first.ChangeByBindItem(last);
         }
-        NoteRefusal(!moved, d < 0 ? QorDirection.left : QorDirection.right);
+        NoteRefusal(!moved, direction);
     }
 
-    /// <summary>Slides the column by <paramref name="d"/> (positive upwards), as <see cref="DragByH"/> slides a row.</summary>
-    public void DragByV(DragProperty property, float d)
-    {
-        var run = property.dragItems;
-        if (run.Count == 0 || itemList is null) return;
-        UpdateFirstAndLastItem(run, out var first, out var last);
-        var x = property.minIndex.IntX;
-        var outerUp = itemList.GetPosition(x, property.minIndex.IntY - 1, false);
-        var outerDown = itemList.GetPosition(x, property.maxIndex.IntY + 1, false);
-        var limitUp = itemList.GetPosition(property.minIndex, false);
-        var limitDown = itemList.GetPosition(property.maxIndex, false);
-        var step = new Vector3(0, itemList.size.Y, 0);
-        bool moved;
-        if (d > 0)
-        {
-            moved = CheckCanMoveV(run, QorDirection.up, limitUp, limitDown, property, d);
-            if (moved)
-            {
-                first.MoveBy(new Vector3(0, d, 0));
-                if (first.CurrentPos.Y >= outerUp.Y)
-                {
-                    run.RemoveAt(0);
-                    run.Add(first);
-                    UpdateFirstAndLastItem(run, out first, out last);
-                }
-            }
-            else SnapToCell(first);
-            for (var i = 1; i < run.Count; i++) run[i].MoveTo(run[i - 1].CurrentPos - step);
-            if (moved) last.ChangeByBindItem(first);
-        }
-        else
-        {
-            moved = CheckCanMoveV(run, QorDirection.down, limitUp, limitDown, property, d);
-            if (moved)
-            {
-                last.MoveBy(new Vector3(0, d, 0));
-                if (last.CurrentPos.Y <= outerDown.Y)
-                {
-                    run.RemoveAt(run.Count - 1);
-                    run.Insert(0, last);
-                    UpdateFirstAndLastItem(run, out first, out last);
-                }
-            }
-            else SnapToCell(last);
-            for (var i = run.Count - 2; i >= 0; i--) run[i].MoveTo(run[i + 1].CurrentPos + step);
-            if (moved) first.ChangeByBindItem(last);
-        }
-        NoteRefusal(!moved, d > 0 ? QorDirection.up : QorDirection.down);
-    }
-
-    /// <summary>
-    /// False when a block of the run, standing in the run's end cell towards <paramref name="direction"/>, would reach or
-    /// pass that cell's position (<paramref name="limitLeft"/> or <paramref name="limitRight"/>) by moving <paramref name="distance"/>:
-    /// a block slides along its run but never wraps round.
-    /// </summary>
-    public bool CheckCanMoveH(List<ItemB5A> items, QorDirection direction, Vector3 limitLeft, Vector3 limitRight, DragProperty property, float distance)
+    bool CheckCanMove(List<ItemB5A> items, QorDirection direction, Vector3 limitFirst, Vector3 limitLast, DragProperty property, float distance, bool horizontal)
     {
         blocker = null;
         foreach (var item in items)
@@ -285,30 +258,10 @@ public partial class GameB5A
             if (item.itemType != StateB5A.ItemType.block) continue;
             var index = itemList!.GetIndexByPosition(item.CenterPos, false);
             if (property.IsOutSide(index)) continue;
-            var x = item.CurrentPos.X + distance;
-            var stops = direction == QorDirection.left
-                ? index == property.minIndex && limitLeft.X >= x
-                : direction == QorDirection.right && index == property.maxIndex && limitRight.X <= x;
-            if (!stops) continue;
-            blocker = item;
-            return false;
-        }
-        return true;
-    }
-
-    /// <summary>The column's counterpart of <see cref="CheckCanMoveH"/>; up is towards the upper limit.</summary>
-    public bool CheckCanMoveV(List<ItemB5A> items, QorDirection direction, Vector3 limitUp, Vector3 limitDown, DragProperty property, float distance)
-    {
-        blocker = null;
-        foreach (var item in items)
-        {
-            if (item.itemType != StateB5A.ItemType.block) continue;
-            var index = itemList!.GetIndexByPosition(item.CenterPos, false);
-            if (property.IsOutSide(index)) continue;
-            var y = item.CurrentPos.Y + distance;
-            var stops = direction == QorDirection.up
-                ? index == property.minIndex && limitUp.Y <= y
-                : direction == QorDirection.down && index == property.maxIndex && limitDown.Y >= y;
+            var reach = Along(item.CurrentPos + Shift(distance, horizontal), horizontal);
+            var stops = direction == TowardsFirst(horizontal)
+                ? index == property.minIndex && Along(limitFirst, horizontal) <= reach
+                : direction == TowardsLast(horizontal) && index == property.maxIndex && Along(limitLast, horizontal) >= reach;
             if (!stops) continue;
             blocker = item;
             return false;

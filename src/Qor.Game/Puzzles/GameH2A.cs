@@ -4,7 +4,7 @@ using Qor.Engine.Core;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
 using Qor.Game.Input;
 
 namespace Qor.Game.Puzzles;

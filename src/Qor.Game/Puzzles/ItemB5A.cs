@@ -3,7 +3,7 @@ using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Input;
 
 namespace Qor.Game.Puzzles;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Qor.Engine.Render;
 using Qor.Engine.Tweens;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
 
 namespace Qor.Game.Puzzles;
 

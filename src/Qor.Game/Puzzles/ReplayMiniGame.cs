@@ -1,7 +1,7 @@
 using System.Numerics;
 using Qor.Engine.Tweens;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
 
 namespace Qor.Game.Puzzles;
 

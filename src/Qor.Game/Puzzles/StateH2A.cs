@@ -1,5 +1,5 @@
 using Qor.Engine.Render;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
 
 namespace Qor.Game.Puzzles;
 

@@ -1,5 +1,5 @@
 using Qor.Engine.Scene;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Triggers;
 using Qor.Game.Input;
 
 namespace Qor.Game.Ui;

@@ -5,7 +5,7 @@ using Qor.Engine.Content;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Triggers;
 using Qor.Game.Input;
 
 namespace Qor.Game.Ui;

@@ -1,7 +1,7 @@
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Effects;
 
 namespace Qor.Game.Ui;
 

@@ -44,7 +44,7 @@ public class AtomicFileKillTests
         // Under load a run may end before its first write; a few runs in, the kills must be landing mid-loop.
         Assert.True(lastSeen > Kills / 4, $"the probe wrote too little to test anything: last generation {lastSeen}");
         Assert.True(killsMidWrite > 0, "no kill landed while a write was in flight");
-        AtomicFile.CleanStaleTemporaries(folder.Path);
+        AtomicFile.CleanStaleTemporaries(folder.Path, "probe.sav");
         Assert.Equal(["probe.sav"], folder.Names());
     }
 

@@ -45,10 +45,9 @@ public class AtomicFileTests
     }
 
     [Fact]
-    public void Rename_that_fails_keeps_the_old_content_and_removes_the_temporary()
+    public void A_folder_in_the_target_s_place_is_kept_with_its_content_and_no_temporary()
     {
         using var folder = new TempFolder();
-        // A folder in the target's place makes the final rename fail after the bytes reached the disk.
         var target = folder.File("slot");
         Directory.CreateDirectory(target);
         File.WriteAllText(Path.Combine(target, "inside.txt"), "old");
@@ -73,26 +72,30 @@ public class AtomicFileTests
     }
 
     [Fact]
-    public void Cleaning_a_folder_removes_only_stale_temporaries()
+    public void Cleaning_a_folder_removes_only_stale_temporaries_of_its_named_targets()
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("keep.sav"), "k");
         File.WriteAllText(folder.File(".hidden-but-ours-not"), "h");
         File.WriteAllText(folder.File("no-dot.sav.0123456789abcdef0123456789abcdef" + AtomicFile.TemporarySuffix), "n");
+        File.WriteAllText(folder.File(".c.sav.0123456789ABCDEF0123456789ABCDEF" + AtomicFile.TemporarySuffix), "upper-case id: not ours");
+        File.WriteAllText(folder.File(".d.sav.0123456789abcdef0123456789abcdeg" + AtomicFile.TemporarySuffix), "not hex: not ours");
         File.WriteAllText(folder.File($".a.sav.{Guid.NewGuid():N}{AtomicFile.TemporarySuffix}"), "x");
-        File.WriteAllText(folder.File($".b.png.{Guid.NewGuid():N}{AtomicFile.TemporarySuffix}"), "y");
+        File.WriteAllText(folder.File($".b.sav.{Guid.NewGuid():N}{AtomicFile.TemporarySuffix}"), "y");
+        var otherTarget = folder.File($".b.png.{Guid.NewGuid():N}{AtomicFile.TemporarySuffix}");
+        File.WriteAllText(otherTarget, "a target the sweep was not asked about");
 
-        var nested = Path.Combine(folder.Path, "savedatas");
+        // A folder of the player's own, beside the game's, is never swept.
+        var nested = Path.Combine(folder.Path, "mine");
         Directory.CreateDirectory(nested);
-        var nestedStale = Path.Combine(nested, $".s.sav.{Guid.NewGuid():N}{AtomicFile.TemporarySuffix}");
-        File.WriteAllText(nestedStale, "z");
+        var nestedLookalike = Path.Combine(nested, $".s.sav.{Guid.NewGuid():N}{AtomicFile.TemporarySuffix}");
+        File.WriteAllText(nestedLookalike, "z");
 
-        Assert.Equal(2, AtomicFile.CleanStaleTemporaries(folder.Path));
-        Assert.True(File.Exists(nestedStale));
-        Assert.Equal(1, AtomicFile.CleanStaleTemporaries(folder.Path, recursive: true));
-        Assert.False(File.Exists(nestedStale));
-        Assert.Equal([".hidden-but-ours-not", "keep.sav", "no-dot.sav.0123456789abcdef0123456789abcdef" + AtomicFile.TemporarySuffix],
-            folder.Names().Order(StringComparer.Ordinal));
+        Assert.Equal(2, AtomicFile.CleanStaleTemporaries(folder.Path, "*.sav"));
+        Assert.True(File.Exists(nestedLookalike));
+        Assert.True(File.Exists(otherTarget));
+        Assert.Equal(0, AtomicFile.CleanStaleTemporaries(folder.File("missing"), "*.sav"));
+        Assert.Equal(6, folder.Names().Length);
     }
 
     [Fact]

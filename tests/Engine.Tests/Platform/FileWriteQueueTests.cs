@@ -1,3 +1,4 @@
+using Qor.Engine.Core;
 using Qor.Engine.Platform;
 
 namespace Qor.Engine.Tests.Platform;
@@ -60,5 +61,29 @@ public class FileWriteQueueTests
         Parallel.For(0, 200, i => queue.Enqueue(folder.File($"t{i % 20}.bin"), [(byte)i]));
         Assert.True(queue.Flush(TimeSpan.FromSeconds(10)));
         Assert.Equal(20, Directory.GetFiles(folder.Path).Length);
+    }
+
+    [Fact]
+    public void A_failing_file_is_logged_when_it_starts_failing_and_when_it_is_written_again()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("blocked");
+        Directory.CreateDirectory(path);
+        var queue = new FileWriteQueue();
+        var lines = new List<string>();
+        void Sink(LogLevel level, string message) { if (message.Contains(path)) lock (lines) lines.Add(level + " " + message); }
+        using (Log.AddSink(Sink))
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                queue.Enqueue(path, [1]);
+                Assert.True(queue.Flush(TimeSpan.FromSeconds(10)));
+            }
+            Directory.Delete(path);
+            queue.Enqueue(path, [2]);
+            Assert.True(queue.Flush(TimeSpan.FromSeconds(10)));
+        }
+        Assert.Equal(3, queue.FailureCount);
+        Assert.Collection(lines, l => Assert.StartsWith("Error could not write " + path, l), l => Assert.Equal("Info " + path + " written again", l));
     }
 }

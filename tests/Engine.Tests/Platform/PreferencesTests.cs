@@ -128,4 +128,40 @@ public class PreferencesTests
         Assert.True(queue.Flush(TimeSpan.FromSeconds(10)));
         Assert.Equal("queued", new Preferences(path).GetString("s"));
     }
+
+    /// <summary>Makes the file unreadable, or its move aside impossible, in ways that hold for root too.</summary>
+    public static TheoryData<string> FilesThatStay() => ["a FIFO", "garbage that cannot be moved aside", "larger than a store"];
+
+    [Theory]
+    [MemberData(nameof(FilesThatStay))]
+    public void A_file_that_cannot_be_read_or_moved_aside_stays_as_it_is_and_nothing_is_saved(string state)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("preferences.json");
+        switch (state)
+        {
+            case "a FIFO": SpecialFileTests.MakeFifo(path); break;
+            case "larger than a store": File.WriteAllBytes(path, new byte[Preferences.MaxFileBytes + 1]); break;
+            default:
+                File.WriteAllText(path, "{ not json");
+                // A folder holding a file where the broken copy would go makes the move fail, as a read-only folder does.
+                Directory.CreateDirectory(path + ".broken");
+                File.WriteAllText(Path.Combine(path + ".broken", "inside"), "x");
+                break;
+        }
+        var before = RegularFile.KindOf(path) == FileKind.Regular ? File.ReadAllBytes(path) : null;
+        var lines = new List<string>();
+        void Sink(LogLevel level, string message) { if (message.Contains(path)) lock (lines) lines.Add(message); }
+        using (Log.AddSink(Sink))
+        {
+            var prefs = new Preferences(path);
+            Assert.Equal(0, prefs.Count);
+            prefs.SetInt("volume", 3);
+            prefs.Save();
+        }
+        Assert.Single(lines);
+        if (before is null) Assert.Equal(FileKind.Fifo, RegularFile.KindOf(path));
+        else Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.DoesNotContain(folder.Names(), AtomicFile.IsTemporary);
+    }
 }

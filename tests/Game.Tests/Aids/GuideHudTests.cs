@@ -2,7 +2,7 @@ using System.Numerics;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Game.Aids;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 

@@ -1,3 +1,4 @@
+using Qor.Game.Gameplay.Triggers;
 using Qor.Game.Tests.Core;
 using System.Numerics;
 using Qor.Engine.Hosting;
@@ -6,7 +7,6 @@ using Qor.Engine.Ui;
 using Qor.Engine.Ui.Events;
 using Qor.Game.Aids;
 using Qor.Game.Config;
-using Qor.Game.Gameplay;
 using Qor.Game.Tests.Input;
 using Qor.Game.Tests.Persistence;
 

@@ -1,9 +1,9 @@
 using Qor.Game.Aids;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Triggers;
 using Qor.Game.Input;
 using Qor.Game.Persistence;
-using Qor.Game.Tests.Gameplay;
+using Qor.Game.Tests.Gameplay.Triggers;
 
 namespace Qor.Game.Tests.Aids;
 

@@ -4,7 +4,7 @@ using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Persistence;
 using Qor.Game.Tests.Persistence;
 

@@ -3,7 +3,7 @@ using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Effects;
 using Qor.Game.Input;
 using Qor.Game.Persistence;
 using Qor.Game.Tests.Playthrough;

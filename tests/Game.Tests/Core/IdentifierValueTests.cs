@@ -90,7 +90,9 @@ public class IdentifierValueTests
             3013 About_Other5, 4001 F0_1Content1, 4002 F0_1Content2, 4003 C4B_Content1, 4004 TruthContent,
             4015 E0A_Content1, 4016 E0A_Content2, 4017 E0A_Content3, 4018 Ending_Content1, 4019 Ending_Content2,
             4020 Ending_Content3, 4021 C4B_Content2, 4022 Ending_Publish_Content, 6001 AchievementTitle,
-            7001 AchievementDesc, 8001 NPC_Dialog, 10001 Match_Name, H4B_Content#10+4004, GuideStep#11+10100
+            7001 AchievementDesc, 8001 NPC_Dialog, 10001 Match_Name, H4B_Content#10+4004, GuideStep#11+10100,
+            11000 saveDamagedBackupLoaded, 11001 saveDamagedStartedAnew, 11002 saveUnreadable, 11003 saveWriteFailed,
+            11004 saveWrittenAgain
             """,
         [typeof(TalkId)] = """
             0 None, H2Grandma#9+8000, B4Boy#11+8100, C0Boy#16+8200, C3Man#8+8300, C4Man#7+8400, D1Man#7+8500,

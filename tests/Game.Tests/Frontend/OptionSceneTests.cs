@@ -5,7 +5,7 @@ using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Frontend;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Audio;
 using Qor.Game.Persistence;
 using Qor.Game.Ui;
 using Hub = Qor.Game.Core.Qor;

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.IO.Hashing;
 using System.Text;
 using Qor.Engine.Core;
 using Qor.Game.Persistence;
@@ -19,21 +21,23 @@ public class SaveByteFormTests
     static Dictionary<string, string> WithTextLength(int textLength) => Entries(("k", new string('a', textLength - 7)));
 
     [Fact]
-    public void Empty_store_is_20480_zero_bytes_and_reads_back_empty()
+    public void Empty_store_is_a_zero_length_a_checksum_and_zeros_and_reads_back_empty()
     {
         var bytes = BaseSaveData.DictionaryToBytes(Entries(), Capacity);
         Assert.Equal(Capacity, bytes.Length);
-        Assert.All(bytes, b => Assert.Equal(0, b));
+        Assert.Equal([0, 0, (byte)'C', (byte)'R', (byte)'C'], bytes[..5]);
+        Assert.Equal(Crc32.HashToUInt32([0]), BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(5)));
+        Assert.All(bytes[9..], b => Assert.Equal(0, b));
         Assert.True(BaseSaveData.TryByteToDictionary(bytes, out var read, out _));
         Assert.Empty(read);
     }
 
     [Theory]
     [InlineData(100, 20480)]
-    [InlineData(20477, 20480)]      // 3-byte length + text fill the buffer exactly
-    [InlineData(20478, 40960)]
+    [InlineData(20469, 20480)]      // 3-byte length, text and 8-byte checksum fill the buffer exactly
+    [InlineData(20470, 40960)]
     [InlineData(30000, 40960)]
-    [InlineData(50000, 50003)]      // needed size beats twice the capacity
+    [InlineData(50000, 50011)]      // needed size beats twice the capacity
     public void File_size_follows_the_buffer_growth(int textLength, int fileLength)
     {
         var bytes = BaseSaveData.DictionaryToBytes(WithTextLength(textLength), Capacity);
@@ -53,7 +57,10 @@ public class SaveByteFormTests
         var bytes = BaseSaveData.DictionaryToBytes(WithTextLength(textLength), Capacity);
         Assert.Equal(varint, bytes[..varint.Length]);
         Assert.Equal((byte)'k', bytes[varint.Length]);
-        Assert.All(bytes[(varint.Length + textLength)..], b => Assert.Equal(0, b));
+        var textEnd = varint.Length + textLength;
+        Assert.Equal("\0CRC"u8.ToArray(), bytes[textEnd..(textEnd + 4)]);
+        Assert.Equal(Crc32.HashToUInt32(bytes.AsSpan(0, textEnd)), BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(textEnd + 4)));
+        Assert.All(bytes[(textEnd + 8)..], b => Assert.Equal(0, b));
     }
 
     [Fact]
@@ -66,9 +73,9 @@ public class SaveByteFormTests
 
         var written = new MemoryStream();
         using (var writer = new BinaryWriter(written, Encoding.UTF8, leaveOpen: true))
-            writer.Write("a#_#1#;#b#_#2#;#" + new string('x', 200));
+            writer.Write("a#_#1#;#b#_#2#;#" + new string('x', 200) + "#_##;#");
         Assert.True(BaseSaveData.TryByteToDictionary(written.ToArray(), out var read, out _));
-        Assert.Equal(["a", "b"], read.Keys.Order());
+        Assert.Equal(["a", "b", new string('x', 200)], read.Keys.Order());
     }
 
     public static TheoryData<string, byte[]> BrokenFiles() => new()
@@ -79,6 +86,8 @@ public class SaveByteFormTests
         { "file ends inside the length", [0x80] },
         { "file shorter than its length", [0x20, .. "a#_#1#;#"u8] },
         { "a key twice", Form("a#_#1#;#b#_#2#;#a#_#3#;#") },
+        { "invalid UTF-8", [10, (byte)'k', (byte)'#', (byte)'_', (byte)'#', 0xC3, 0x28, 0xFF, (byte)'#', (byte)';', (byte)'#', 0, 0] },
+        { "a byte after the checksum", [.. BaseSaveData.DictionaryToBytes(Entries(("a", "1")), Capacity)[..^1], 0x55] },
     };
 
     static byte[] Form(string text)
@@ -102,23 +111,5 @@ public class SaveByteFormTests
         try { Assert.Empty(BaseSaveData.ByteToDictionary(bytes)); }
         finally { Log.RemoveSink(sink); }
         Assert.Equal(["存档已损坏：" + error, "DataBroken:" + error], log);
-    }
-
-    [Fact]
-    public void Invalid_utf8_reads_as_replacement_characters()
-    {
-        byte[] text = [(byte)'k', (byte)'#', (byte)'_', (byte)'#', 0xC3, 0x28, 0xFF, (byte)'#', (byte)';', (byte)'#'];
-        Assert.True(BaseSaveData.TryByteToDictionary([(byte)text.Length, .. text, 0, 0], out var read, out _));
-        Assert.Equal("\uFFFD(\uFFFD", read["k"]);
-    }
-
-    [Fact]
-    public void Bytes_after_the_text_are_ignored()
-    {
-        var bytes = BaseSaveData.DictionaryToBytes(Entries(("a", "1")), Capacity);
-        bytes[^1] = 0x55;
-        bytes[100] = (byte)'#';
-        Assert.True(BaseSaveData.TryByteToDictionary(bytes, out var read, out _));
-        Assert.Equal("1", Assert.Single(read).Value);
     }
 }

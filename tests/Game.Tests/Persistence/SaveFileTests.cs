@@ -2,6 +2,7 @@ using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Platform;
 using Qor.Game.Persistence;
+using DialogId = Qor.Game.Core.DialogId;
 
 namespace Qor.Game.Tests.Persistence;
 
@@ -12,15 +13,20 @@ public class SaveFileTests : IDisposable
     public void Dispose() => fixture.Dispose();
 
     [Theory]
-    [InlineData(2024, 1, 5, 9, 7, "20241597")]
-    [InlineData(2026, 12, 23, 16, 5, "20261223165")]
-    [InlineData(2030, 10, 10, 0, 0, "203010100" + "0")]
-    public void Backup_stamp_is_the_local_clock_without_zeros_or_separators(int year, int month, int day, int hour, int minute, string stamp)
+    [InlineData(2024, 1, 5, 9, 7, "202401050907")]
+    [InlineData(2026, 12, 23, 16, 5, "202612231605")]
+    [InlineData(2030, 10, 10, 0, 0, "203010100000")]
+    // Without padding these two pairs read alike: 2026-1-2 16:00 and 2026-12-1 6:00, 2:15 and 21:5 on one day.
+    [InlineData(2026, 1, 2, 16, 0, "202601021600")]
+    [InlineData(2026, 12, 1, 6, 0, "202612010600")]
+    [InlineData(2026, 3, 4, 2, 15, "202603040215")]
+    [InlineData(2026, 3, 4, 21, 5, "202603042105")]
+    public void Backup_stamp_is_the_local_clock_zero_padded(int year, int month, int day, int hour, int minute, string stamp)
     {
         var local = new DateTime(year, month, day, hour, minute, 42);
         Assert.Equal(stamp, SaveDataForPC.BackupStamp(local));
         var store = new SaveDataForPC(new LocalClock(local));
-        Assert.Equal(fixture.DataFolder + "/savedatas_backup/savedata_beta2_" + stamp + ".sav", store.BackupFilePath);
+        Assert.Equal(fixture.DataFolder + "/savedatas_backup/savedata_beta2_" + stamp, store.BackupStem);
     }
 
     [Fact]
@@ -59,14 +65,14 @@ public class SaveFileTests : IDisposable
         PlayerPrefsFile.Use(store);
         PersistenceFixture.Load();
         Assert.Equal("B5", DataManager.GetData("CurrentLevel", "H3"));
-        var backup = Path.Combine(fixture.BackupFolder, "savedata_beta2_20241597.sav");
+        var backup = Path.Combine(fixture.BackupFolder, "savedata_beta2_202401050907_1.sav");
         Assert.Equal(File.ReadAllBytes(fixture.SaveFile), File.ReadAllBytes(backup));
         Assert.Contains(fixture.Messages(LogLevel.Info), m => m == "发现存档：" + store.FilePath);
         Assert.Contains(fixture.Messages(LogLevel.Info), m => m.EndsWith("===数据量:20480"));
     }
 
     [Fact]
-    public void A_later_start_in_the_same_minute_overwrites_that_minute_s_backup_and_a_new_minute_adds_one()
+    public void Every_start_adds_a_backup_and_none_is_ever_overwritten()
     {
         WriteSave("string_beta2_a#_#1#;#");
         var nine = new DateTime(2024, 1, 5, 9, 7, 0);
@@ -77,10 +83,13 @@ public class SaveFileTests : IDisposable
         PersistenceFixture.Load();
         PlayerPrefsFile.Use(new SaveDataForPC(new LocalClock(nine.AddMinutes(1))));
         PersistenceFixture.Load();
-        Assert.Equal(["savedata_beta2_20241597.sav", "savedata_beta2_20241598.sav"],
+        Assert.Equal(["savedata_beta2_202401050907_1.sav", "savedata_beta2_202401050907_2.sav", "savedata_beta2_202401050908_1.sav"],
             Directory.GetFiles(fixture.BackupFolder).Select(Path.GetFileName).Order());
-        Assert.True(BaseSaveData.TryByteToDictionary(File.ReadAllBytes(Path.Combine(fixture.BackupFolder, "savedata_beta2_20241597.sav")), out var read, out _));
-        Assert.Equal("2", read["string_beta2_a"]);
+        foreach (var (name, value) in new[] { ("202401050907_1", "1"), ("202401050907_2", "2"), ("202401050908_1", "2") })
+        {
+            Assert.True(BaseSaveData.TryByteToDictionary(File.ReadAllBytes(Path.Combine(fixture.BackupFolder, "savedata_beta2_" + name + ".sav")), out var read, out _));
+            Assert.Equal(value, read["string_beta2_a"]);
+        }
     }
 
     [Fact]
@@ -94,7 +103,7 @@ public class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_file_starts_empty_keeps_the_broken_bytes_on_disk_and_in_the_backup()
+    public void A_broken_file_without_backups_starts_empty_keeps_the_broken_bytes_and_tells_the_player()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(fixture.SaveFile)!);
         byte[] broken = [0x40, (byte)'a', (byte)'#'];
@@ -106,13 +115,55 @@ public class SaveFileTests : IDisposable
         Assert.True(loaded);
         Assert.Equal(0, PlayerPrefsFile.saveData.Count);
         Assert.Equal(broken, File.ReadAllBytes(fixture.SaveFile));
-        var kept = Directory.GetFiles(fixture.BackupFolder).Order().ToArray();
-        Assert.Equal(2, kept.Length);
-        Assert.All(kept, f => Assert.Equal(broken, File.ReadAllBytes(f)));
+        var kept = Assert.Single(Directory.GetFiles(fixture.BackupFolder));
+        Assert.EndsWith("_1_broken.sav", kept);
+        Assert.Equal(broken, File.ReadAllBytes(kept));
         var errors = fixture.Messages(LogLevel.Error);
         Assert.Contains(errors, m => m.StartsWith("存档已损坏："));
         Assert.Contains(errors, m => m.StartsWith("DataBroken:"));
-        Assert.Contains(fixture.Messages(LogLevel.Warning), m => m.Contains(fixture.SaveFile));
+        Assert.Contains(fixture.Messages(LogLevel.Warning), m => m.Contains(fixture.SaveFile) && m.Contains(kept));
+        Assert.Equal([DialogId.saveDamagedStartedAnew], Notices());
+
+        // The next frame replaces the damaged file with a whole one.
+        DataManager.Tick(1f / 60);
+        PersistenceFixture.Store.WaitForWrites();
+        Assert.True(BaseSaveData.TryByteToDictionary(File.ReadAllBytes(fixture.SaveFile), out _, out _));
+    }
+
+    [Fact]
+    public void A_broken_file_loads_the_newest_backup_that_reads_whole()
+    {
+        Directory.CreateDirectory(fixture.BackupFolder);
+        void Backup(string name, string value, DateTime written)
+        {
+            var path = Path.Combine(fixture.BackupFolder, "savedata_beta2_" + name + ".sav");
+            File.WriteAllBytes(path, BaseSaveData.DictionaryToBytes(new() { ["string_beta2_CurrentLevel"] = value }, 20480));
+            File.SetLastWriteTimeUtc(path, written);
+        }
+        var day = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        // Names of older versions sort after every padded one, newest written first.
+        Backup("2025123", "old-newer", day.AddDays(2));
+        Backup("20251", "old-older", day);
+        Backup("202601021600_1", "H2", day);
+        Backup("202601021600_2", "H3", day);
+        Backup("202601021600_10", "damaged", day);
+        var damaged = Path.Combine(fixture.BackupFolder, "savedata_beta2_202601021600_10.sav");
+        var bytes = File.ReadAllBytes(damaged);
+        bytes[5] ^= 0x20;
+        File.WriteAllBytes(damaged, bytes);
+        File.WriteAllBytes(Path.Combine(fixture.BackupFolder, "savedata_beta2_202612312359_1_broken.sav"), BaseSaveData.DictionaryToBytes(new() { ["string_beta2_CurrentLevel"] = "broken copy" }, 20480));
+        File.WriteAllBytes(Path.Combine(fixture.BackupFolder, "savedata_other_202612312359_1.sav"), BaseSaveData.DictionaryToBytes(new() { ["string_beta2_CurrentLevel"] = "another user" }, 20480));
+        Directory.CreateDirectory(Path.GetDirectoryName(fixture.SaveFile)!);
+        File.WriteAllBytes(fixture.SaveFile, new byte[20480].Select((_, i) => (byte)(i % 7 + 1)).ToArray());
+
+        PersistenceFixture.Load();
+        Assert.Equal("H3", DataManager.GetData("CurrentLevel", ""));
+        Assert.Equal([DialogId.saveDamagedBackupLoaded], Notices());
+        Assert.Contains(fixture.Messages(LogLevel.Warning), m => m.EndsWith("savedata_beta2_202601021600_2.sav"));
+
+        Assert.Equal(["202601021600_10", "202601021600_2", "202601021600_1", "2025123", "20251"],
+            BackupFiles.NewestFirst(fixture.BackupFolder, "savedata_beta2", "_broken.sav")
+                .Select(p => Path.GetFileNameWithoutExtension(p)["savedata_beta2_".Length..]));
     }
 
     [Fact]
@@ -144,11 +195,21 @@ public class SaveFileTests : IDisposable
         PersistenceFixture.Store.WaitForWrites();
         Assert.Equal(1, ends);
         Assert.Contains(fixture.Messages(LogLevel.Error), m => m.StartsWith("文件写入失败" + PersistenceFixture.Store.FilePath + ":"));
+        Assert.Equal([DialogId.saveWriteFailed], Notices());
+
+        // A retry that fails again is neither logged nor told again.
+        var errors = fixture.Messages(LogLevel.Error).Length;
+        for (var i = 0; i < 5 * 60 + 2; i++) DataManager.Tick(1f / 60);
+        PersistenceFixture.Store.WaitForWrites();
+        Assert.Equal(2, ends);
+        Assert.Equal(errors, fixture.Messages(LogLevel.Error).Length);
+        Assert.Empty(Notices());
 
         File.Delete(Path.Combine(fixture.DataFolder, "savedatas"));
         for (var i = 0; i < 5 * 60 + 2; i++) DataManager.Tick(1f / 60);
         PersistenceFixture.Store.WaitForWrites();
-        Assert.Equal(2, ends);
+        Assert.Equal(3, ends);
+        Assert.Equal([DialogId.saveWrittenAgain], Notices());
         PersistenceFixture.Restart();
         Assert.Equal("B5", DataManager.GetData("CurrentLevel", "H3"));
     }
@@ -200,6 +261,13 @@ public class SaveFileTests : IDisposable
 
         DataManager.LoadSaveData();
         Assert.Equal("E5", DataManager.GetData("CurrentLevel", "H3"));
+    }
+
+    static List<DialogId> Notices()
+    {
+        var notices = new List<DialogId>();
+        while (PlayerPrefsFile.saveData.TryTakeNotice(out var notice)) notices.Add(notice);
+        return notices;
     }
 
     void WriteSave(string textForm)

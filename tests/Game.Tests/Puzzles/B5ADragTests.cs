@@ -52,20 +52,33 @@ public class B5ADragTests
         Assert.Empty(screen.Errors());
     }
 
-    [Fact]
-    public void Sliding_the_block_to_the_border_and_on_is_refused_with_a_nudge_and_the_column_snaps_back()
+    // slides that bring the block to the border ("x y direction", ';' apart), the board then, the block's cell, the cell and direction of the refused drag
+    public static TheoryData<string, string, int, int, int, int, QorDirection> Borders => new()
+    {
+        { "3 2 up", "K Y K X / Y K G R / R Y R Y / R Y K K", 3, 0, 3, 1, QorDirection.up },
+        { "3 2 down; 3 2 down", "K Y K R / Y K G Y / R Y R K / R Y K X", 3, 3, 3, 2, QorDirection.down },
+        { "3 2 up", "K Y K X / Y K G R / R Y R Y / R Y K K", 3, 0, 2, 0, QorDirection.right },
+        { "3 2 up; 1 0 left; 1 0 left; 1 0 left", "X K Y K / Y K G R / R Y R Y / R Y K K", 0, 0, 1, 0, QorDirection.left },
+    };
+
+    [Theory, MemberData(nameof(Borders))]
+    public void Sliding_the_block_to_the_border_and_on_is_refused_with_a_nudge_and_the_run_snaps_back(string slides, string atBorder, int blockX, int blockY, int x, int y, QorDirection direction)
     {
         using var screen = new B5AScreen(GapAndBallast);
-        screen.Slide(3, 2, QorDirection.up);
-        screen.Settle();
-        Assert.Equal("K Y K X / Y K G R / R Y R Y / R Y K K", B5ABoard.Show(screen.Pieces(), 4));
-        var block = screen.Grid.GetSelctItem(3, 0)!.inItem!;
-        screen.Drag(3, 1, new Vector2(0, 0.16f), 10, release: false);
+        foreach (var slide in slides.Split(';', StringSplitOptions.TrimEntries))
+        {
+            var parts = slide.Split(' ');
+            screen.Slide(int.Parse(parts[0]), int.Parse(parts[1]), Enum.Parse<QorDirection>(parts[2]));
+            screen.Settle();
+        }
+        Assert.Equal(atBorder, B5ABoard.Show(screen.Pieces(), 4));
+        var block = screen.Grid.GetSelctItem(blockX, blockY)!.inItem!;
+        screen.Drag(x, y, B5AScreen.Towards(direction) * 0.16f, 10, release: false);
         Assert.True(block.tweenBump!.Enabled);
-        Assert.InRange(Vector3.Distance(screen.Grid.GetPosition(3, 0, false), block.CurrentPos), 0, 1e-4f);
-        screen.Drag(3, 1, Vector2.Zero, 0);
+        Assert.InRange(Vector3.Distance(screen.Grid.GetPosition(blockX, blockY, false), block.CurrentPos), 0, 1e-4f);
+        screen.Drag(x, y, Vector2.Zero, 0);
         screen.Settle();
-        Assert.Equal("K Y K X / Y K G R / R Y R Y / R Y K K", B5ABoard.Show(screen.Pieces(), 4));
+        Assert.Equal(atBorder, B5ABoard.Show(screen.Pieces(), 4));
         AssertPiecesOnTheirCells(screen);
     }
 

@@ -2,9 +2,8 @@ using System.Numerics;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
 using Qor.Game.Puzzles;
-using Qor.Game.Tests.Gameplay;
+using Qor.Game.Tests.Gameplay.Audio;
 
 namespace Qor.Game.Tests.Puzzles;
 

@@ -1,4 +1,4 @@
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Levels;
 using Qor.Game.Persistence;
 using Qor.Game.Puzzles;
 

@@ -5,7 +5,7 @@ using Qor.Engine.Tweens;
 using Qor.Game.Core;
 using Qor.Game.Input;
 using Qor.Game.Puzzles;
-using Qor.Game.Tests.Gameplay;
+using Qor.Game.Tests.Gameplay.Audio;
 
 namespace Qor.Game.Tests.Puzzles;
 

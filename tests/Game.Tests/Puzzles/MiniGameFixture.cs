@@ -3,7 +3,7 @@ using Qor.Engine.Scene;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
 using Qor.Game.Tests.Core;
-using Qor.Game.Tests.Gameplay;
+using Qor.Game.Tests.Gameplay.Audio;
 using Qor.Game.Tests.Persistence;
 
 namespace Qor.Game.Tests.Puzzles;

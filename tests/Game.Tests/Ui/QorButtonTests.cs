@@ -3,7 +3,7 @@ using Qor.Engine.Audio;
 using Qor.Engine.Audio.Devices;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Triggers;
 using Qor.Game.Input;
 using Qor.Game.Tests.Input;
 using Qor.Game.Ui;

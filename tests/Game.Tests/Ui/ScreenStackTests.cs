@@ -1,6 +1,6 @@
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Effects;
 using Qor.Game.Tests.Core;
 using Qor.Game.Ui;
 

@@ -1,7 +1,0 @@
-namespace Qor.Game.Gameplay;
-
-/// <summary>A trigger of an unlock animation; its control says before turning it on whether this is the first showing.</summary>
-public class AnimTrigger : TriggerObject
-{
-    public bool isFirstTime;
-}
