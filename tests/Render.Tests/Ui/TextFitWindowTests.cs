@@ -6,7 +6,7 @@ using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
-using Qor.Game.Gameplay;
+using Qor.Game.Gameplay.Dialogues;
 using Qor.Game.Ui;
 
 namespace Qor.Render.Tests.Ui;
