@@ -45,7 +45,7 @@ public static class HudSafeAreaChecker
             return errors;
         }
         var zones = new List<(string Name, Rect Rect)>();
-        foreach (var zone in area.zones) zones.Add((zone.name, Grown(zone.Rect)));
+        foreach (var zone in area.zones) zones.Add((zone.name, Reach(zone)));
         CheckHudWidgets(main, area, errors);
         foreach (var path in paths)
         {
@@ -79,11 +79,12 @@ public static class HudSafeAreaChecker
             }
     }
 
-    /// <summary>The zone as the HUD can stand over the frame: grown towards the middle by the shape allowance.</summary>
-    static Rect Grown(Rect zone)
+    /// <summary>Where the HUD can stand over the frame in a zone: grown towards the middle by the shape allowance.</summary>
+    public static Rect Reach(HudZone zone)
     {
-        var top = zone.Center.Y < 540 ? zone.Y : zone.Y - ShapeAllowance;
-        return new Rect(zone.X, top, zone.Width, zone.Height + ShapeAllowance);
+        var rect = zone.Rect;
+        var top = rect.Center.Y < 540 ? rect.Y : rect.Y - ShapeAllowance;
+        return new Rect(rect.X, top, rect.Width, rect.Height + ShapeAllowance);
     }
 
     static void CheckHudWidgets(DeclaredScene main, HudSafeArea area, List<ContentError> errors)

@@ -138,10 +138,7 @@ public class TextFitWindowTests
         // In design pixels from the top-left, as the HUD's zones are written.
         var onScreen = Rect.FromMinMax(new Vector2(960 + box.Left, 540 - box.Top), new Vector2(960 + box.Right, 540 - box.Bottom));
         foreach (var zone in hud.zones)
-        {
-            var grown = new Rect(zone.Rect.X, zone.Rect.Y, zone.Rect.Width, zone.Rect.Height + HudSafeAreaChecker.ShapeAllowance);
-            if (onScreen.Intersect(grown).Width > 0) return $"the board ({onScreen}) covers the HUD's {zone.name}";
-        }
+            if (onScreen.Intersect(HudSafeAreaChecker.Reach(zone)).Width > 0) return $"the board ({onScreen}) covers the HUD's {zone.name}";
         return onScreen.YMax > 360 ? $"the board reaches {onScreen.YMax:0} px down, into the room's middle" : null;
     }
 
