@@ -74,7 +74,7 @@ public static class HudSafeAreaChecker
                 foreach (var (name, zone) in zones)
                     if (rect.Intersect(zone).Width > 0)
                         errors.Add(new ContentError(PuzzleContent.H2APath, config.Line, 0, "",
-                            $"node {i} of '{config.Name}' at ({place.X:0}, {place.Y:0}) reaches under the HUD's {name} at {Describe(zone)}",
+                            string.Create(CultureInfo.InvariantCulture, $"node {i} of '{config.Name}' at ({place.X:0}, {place.Y:0}) reaches under the HUD's {name} at {Describe(zone)}"),
                             "move the node, or the whole configuration, out of the HUD's safe area"));
             }
     }
