@@ -5,17 +5,14 @@ using Qor.Engine.Raylib;
 
 namespace Qor.Render.Tests;
 
+[Collection(TestCollections.Window)]
 public class AudioDeviceWindowTests
 {
     [Fact]
     public void Sounds_play_through_raylib_or_silently_without_a_sound_card_and_end_on_time()
     {
-        var warnings = new List<string>();
-        void Sink(LogLevel level, string message) { if (level >= LogLevel.Warning) lock (warnings) warnings.Add(message); }
-        Log.AddSink(Sink);
-        try
-        {
-            var options = new HostOptions { WindowWidth = 640, WindowHeight = 360 };
+        using var log = new CapturedLog();
+        var options = new HostOptions { WindowWidth = 640, WindowHeight = 360 };
             using var backend = new RaylibBackend(options);
             using var host = new GameHost(backend, options);
             var tone = new float[22050 / 4];
@@ -37,12 +34,7 @@ public class AudioDeviceWindowTests
             Assert.False(shortSound.IsPlaying);
             Assert.True(loop.IsPlaying);
             Assert.True(clip.IsAudioDataLoaded);
-            var silentNotices = warnings.FindAll(w => w.Contains("runs silently"));
-            Assert.Equal(backend.Audio.IsReady ? 0 : 1, silentNotices.Count);
-        }
-        finally
-        {
-            Log.RemoveSink(Sink);
-        }
+        var silentNotices = Array.FindAll(log.AtLeast(LogLevel.Warning), w => w.Contains("runs silently"));
+        Assert.Equal(backend.Audio.IsReady ? 0 : 1, silentNotices.Length);
     }
 }

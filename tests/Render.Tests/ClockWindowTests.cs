@@ -3,6 +3,7 @@ using Qor.Engine.Raylib;
 
 namespace Qor.Render.Tests;
 
+[Collection(TestCollections.Window)]
 public class ClockWindowTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Qor.Engine.Render;
 
 namespace Qor.Render.Tests;
 
+[Collection(TestCollections.Window)]
 public class DeviceWindowTests
 {
     // One window for every check: opening a window costs far more than reading a pixel.
@@ -24,7 +25,7 @@ public class DeviceWindowTests
     [InlineData(960, 540)]
     public void Render_textures_show_the_right_way_up_and_scissors_clip(int windowWidth, int windowHeight)
     {
-        var shot = Path.Combine(Paths.ScreenshotFolder, $"device-targets-scissor-{windowWidth}x{windowHeight}.png");
+        var shot = Path.Combine(Repository.ScreenshotFolder, $"device-targets-scissor-{windowWidth}x{windowHeight}.png");
         File.Delete(shot);
         var options = new HostOptions { WindowWidth = windowWidth, WindowHeight = windowHeight };
         var k = windowWidth / 1920f;

@@ -4,6 +4,7 @@ using Qor.Engine.Render;
 
 namespace Qor.Render.Tests;
 
+[Collection(TestCollections.Window)]
 public class EffectsWindowTests
 {
     /// <summary>Draws a red rectangle after the cameras, as a UI would.</summary>
@@ -28,7 +29,7 @@ public class EffectsWindowTests
     [Fact]
     public void A_blurred_camera_softens_the_scene_and_what_draws_after_it_stays_sharp()
     {
-        var shot = Path.Combine(Paths.ScreenshotFolder, "effects-blur.png");
+        var shot = Path.Combine(Repository.ScreenshotFolder, "effects-blur.png");
         File.Delete(shot);
         var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         using (var backend = new RaylibBackend(options))
@@ -54,7 +55,7 @@ public class EffectsWindowTests
     [Fact]
     public void A_twirl_turns_the_picture_anticlockwise_about_its_centre()
     {
-        var shot = Path.Combine(Paths.ScreenshotFolder, "effects-twirl.png");
+        var shot = Path.Combine(Repository.ScreenshotFolder, "effects-twirl.png");
         File.Delete(shot);
         var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         using (var backend = new RaylibBackend(options))

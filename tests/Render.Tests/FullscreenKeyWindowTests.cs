@@ -8,6 +8,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Qor.Render.Tests;
 
+[Collection(TestCollections.Window)]
 public class FullscreenKeyWindowTests
 {
     static readonly ApplicationInfo info = new("test.qor.window", "Window test", "1.0", "qor-window-test");
@@ -15,7 +16,7 @@ public class FullscreenKeyWindowTests
     [Fact]
     public void F11_puts_the_window_full_screen_and_back_to_its_size()
     {
-        using var dataDir = new DataDir();
+        using var dataDir = new TempFolder("qor-render-tests");
         var options = new HostOptions { WindowWidth = 1000, WindowHeight = 600, WindowSizeGiven = true, DataDir = dataDir.Path };
         using var backend = new RaylibBackend(options);
         using var host = new GameHost(backend, options);
@@ -35,7 +36,7 @@ public class FullscreenKeyWindowTests
     [Fact]
     public void The_next_start_opens_as_the_last_one_left_the_window()
     {
-        using var dataDir = new DataDir();
+        using var dataDir = new TempFolder("qor-render-tests");
 
         var first = Start(dataDir.Path, "first", "wait 3\nkey F11\nwait 10", given: true);
         Assert.Equal((1920, 1080), first);
@@ -56,8 +57,8 @@ public class FullscreenKeyWindowTests
     static (int, int) Start(string dataDir, string name, string script, bool given)
     {
         var shot = ShotPath(name);
-        var scriptFile = Path.Combine(Paths.ScreenshotFolder, $"window-{name}.txt");
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        var scriptFile = Path.Combine(Repository.ScreenshotFolder, $"window-{name}.txt");
+        Directory.CreateDirectory(Repository.ScreenshotFolder);
         File.Delete(shot);
         File.WriteAllText(scriptFile, script);
         var options = new LaunchOptions
@@ -82,15 +83,5 @@ public class FullscreenKeyWindowTests
         for (var frame = 0; frame < 20; frame++) host.RunFrame();
     }
 
-    static string ShotPath(string name) => Path.Combine(Paths.ScreenshotFolder, $"window-{name}.png");
-
-    sealed class DataDir : IDisposable
-    {
-        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N"));
-
-        public void Dispose()
-        {
-            if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
-        }
-    }
+    static string ShotPath(string name) => Path.Combine(Repository.ScreenshotFolder, $"window-{name}.png");
 }

@@ -1,5 +1,6 @@
 namespace Qor.Render.Tests;
 
+[Collection(TestCollections.Window)]
 public class HudWindowTests
 {
     [Fact]

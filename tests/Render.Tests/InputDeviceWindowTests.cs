@@ -6,6 +6,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Qor.Render.Tests;
 
+[Collection(TestCollections.Window)]
 public class InputDeviceWindowTests
 {
     /// <summary>

@@ -5,12 +5,13 @@ using Qor.Engine.Render;
 
 namespace Qor.Render.Tests;
 
+[Collection(TestCollections.Window)]
 public class MirroredSpriteWindowTests
 {
     [Fact]
     public void A_sprite_mirrored_by_a_negative_scale_still_shows_in_a_real_window()
     {
-        var shot = Path.Combine(Path.GetDirectoryName(SpriteLibrary.FindContentRoot())!, "out", "screenshots", "mirrored-sprites.png");
+        var shot = Path.Combine(Repository.ScreenshotFolder, "mirrored-sprites.png");
         File.Delete(shot);
         var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         using (var backend = new RaylibBackend(options))

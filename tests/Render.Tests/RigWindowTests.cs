@@ -7,9 +7,9 @@ using Qor.Engine.Skeleton;
 
 namespace Qor.Render.Tests;
 
+[Collection(TestCollections.Window)]
 public class RigWindowTests
 {
-    static readonly string ScreenshotFolder = Path.Combine(Path.GetDirectoryName(SpriteLibrary.FindContentRoot())!, "out", "screenshots");
     static readonly (byte, byte, byte) Paper = (0xF6, 0xEF, 0xE2);
     static readonly (byte, byte, byte) Jumper = (0x4C, 0x7B, 0xD9);
     static readonly (byte, byte, byte) Skin = (0xF2, 0xC7, 0xA0);
@@ -18,7 +18,7 @@ public class RigWindowTests
     [Fact]
     public void Pim_stands_idle_and_waves_while_talking_in_a_real_window()
     {
-        var shot = Path.Combine(ScreenshotFolder, "rig-pim.png");
+        var shot = Path.Combine(Repository.ScreenshotFolder, "rig-pim.png");
         File.Delete(shot);
         var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         using (var backend = new RaylibBackend(options))

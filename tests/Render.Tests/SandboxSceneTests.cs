@@ -3,17 +3,18 @@ using Qor.Engine.Hosting;
 
 namespace Qor.Render.Tests;
 
+[Collection(TestCollections.Window)]
 public class SandboxSceneTests
 {
     [Fact]
     public void The_app_opens_the_sandbox_scene_and_a_scripted_tap_tints_the_bell()
     {
-        var before = Path.Combine(Paths.ScreenshotFolder, "sandbox.png");
-        var after = Path.Combine(Paths.ScreenshotFolder, "sandbox-tapped.png");
-        var script = Path.Combine(Paths.ScreenshotFolder, "sandbox-tap.txt");
+        var before = Path.Combine(Repository.ScreenshotFolder, "sandbox.png");
+        var after = Path.Combine(Repository.ScreenshotFolder, "sandbox-tapped.png");
+        var script = Path.Combine(Repository.ScreenshotFolder, "sandbox-tap.txt");
         File.Delete(before);
         File.Delete(after);
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        Directory.CreateDirectory(Repository.ScreenshotFolder);
         File.WriteAllText(script, $"""
             # Tap the bell-push in the middle of the sandbox and look before and after.
             wait 10
@@ -21,6 +22,7 @@ public class SandboxSceneTests
             tap-object /Bell
             wait 3
             """);
+        using var data = new TempFolder("qor-render-tests");
         var options = new LaunchOptions
         {
             WindowWidth = 1920,
@@ -28,7 +30,7 @@ public class SandboxSceneTests
             Scene = "Sandbox",
             Script = script,
             Screenshot = after,
-            DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
+            DataDir = data.Path,
             Frames = 600,
         };
 
@@ -58,15 +60,16 @@ public class SandboxSceneTests
     [Theory, MemberData(nameof(Letterboxes))]
     public void A_window_of_another_shape_shows_the_frame_letterboxed(int width, int height, int barX, int barY, int wallX, int wallY)
     {
-        var shot = Path.Combine(Paths.ScreenshotFolder, $"sandbox-{width}x{height}.png");
+        var shot = Path.Combine(Repository.ScreenshotFolder, $"sandbox-{width}x{height}.png");
         File.Delete(shot);
+        using var data = new TempFolder("qor-render-tests");
         var options = new LaunchOptions
         {
             WindowWidth = width,
             WindowHeight = height,
             Scene = "Sandbox",
             Screenshot = shot,
-            DataDir = Path.Combine(Path.GetTempPath(), "qor-render-tests-" + Guid.NewGuid().ToString("N")),
+            DataDir = data.Path,
             Frames = 5,
         };
 

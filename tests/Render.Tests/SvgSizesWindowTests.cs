@@ -5,6 +5,7 @@ using Qor.Engine.Render;
 
 namespace Qor.Render.Tests;
 
+[Collection(TestCollections.Window)]
 public class SvgSizesWindowTests
 {
     static readonly (byte, byte, byte) BellRing = (0xff, 0xf6, 0xe6), Wall = (0xf3, 0xd9, 0xb1);
@@ -12,9 +13,9 @@ public class SvgSizesWindowTests
     [Fact]
     public void A_sprite_that_grows_is_covered_at_once_and_sharp_once_its_new_size_is_rasterised()
     {
-        var small = Path.Combine(Paths.ScreenshotFolder, "svg-sizes-small.png");
-        var grown = Path.Combine(Paths.ScreenshotFolder, "svg-sizes-grown.png");
-        var settled = Path.Combine(Paths.ScreenshotFolder, "svg-sizes-settled.png");
+        var small = Path.Combine(Repository.ScreenshotFolder, "svg-sizes-small.png");
+        var grown = Path.Combine(Repository.ScreenshotFolder, "svg-sizes-grown.png");
+        var settled = Path.Combine(Repository.ScreenshotFolder, "svg-sizes-settled.png");
         var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         using (var backend = new RaylibBackend(options))
         using (var host = new GameHost(backend, options))

@@ -7,6 +7,7 @@ using Qor.Engine.Ui;
 
 namespace Qor.Render.Tests;
 
+[Collection(TestCollections.Window)]
 public class TweenWindowTests
 {
     static readonly (byte, byte, byte) Blue = (0x4C, 0x7B, 0xD9);
@@ -15,7 +16,7 @@ public class TweenWindowTests
     [Fact]
     public void Tweened_buttons_show_their_colour_size_and_fade_part_way_in_a_real_window()
     {
-        var shot = Path.Combine(Path.GetDirectoryName(SpriteLibrary.FindContentRoot())!, "out", "screenshots", "tweened-buttons.png");
+        var shot = Path.Combine(Repository.ScreenshotFolder, "tweened-buttons.png");
         File.Delete(shot);
         var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         using (var backend = new RaylibBackend(options))

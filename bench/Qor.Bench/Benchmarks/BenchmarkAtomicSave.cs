@@ -11,20 +11,19 @@ namespace Qor.Bench.Benchmarks;
 public class BenchmarkAtomicSave
 {
     readonly byte[] save = new byte[20480];
-    string folder = "";
+    TempFolder folder = null!;
     string target = "";
 
     [GlobalSetup]
     public void Setup()
     {
         new Random(3).NextBytes(save);
-        folder = Path.Combine(Path.GetTempPath(), "qor-bench-save-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        folder = new TempFolder("qor-bench-save");
         target = Path.Combine(folder, "savedata_beta2.sav");
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
+    public void Cleanup() => folder.Dispose();
 
     [Benchmark(Baseline = true)]
     public void InPlace() => File.WriteAllBytes(target, save);

@@ -17,12 +17,12 @@ public class BenchmarkHeadlessFrame
     const int SpriteCount = 2000;
     const int SpinnerCount = 200;
     World world = null!;
-    string root = "";
+    TempFolder root = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "qor-bench-" + Guid.NewGuid().ToString("N"));
+        root = new TempFolder("qor-bench");
         Directory.CreateDirectory(Path.Combine(root, "art"));
         File.WriteAllText(Path.Combine(root, "art", "dot.svg"), """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64"><circle cx="32" cy="32" r="30" fill="#e8b04a"/></svg>""");
         world = new World();
@@ -63,6 +63,6 @@ public class BenchmarkHeadlessFrame
     [GlobalCleanup]
     public void Cleanup()
     {
-        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+        root.Dispose();
     }
 }

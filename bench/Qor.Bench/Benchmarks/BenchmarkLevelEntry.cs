@@ -18,7 +18,7 @@ namespace Qor.Bench.Benchmarks;
 [MemoryDiagnoser]
 public class BenchmarkLevelEntry
 {
-    string root = "";
+    TempFolder root = null!;
     World world = null!;
 
     [GlobalSetup]
@@ -26,7 +26,7 @@ public class BenchmarkLevelEntry
     {
         // The game's components keep their state in a session: one for the whole run of the benchmark.
         GameSession.Begin();
-        root = Path.Combine(Path.GetTempPath(), "qor-bench-level-" + Guid.NewGuid().ToString("N"));
+        root = new TempFolder("qor-bench-level");
         var content = SpriteLibrary.FindContentRoot();
         foreach (var folder in new[] { "rigs", "art/rigs", "art/sandbox" })
             foreach (var file in Directory.EnumerateFiles(Path.Combine(content, folder), "*", SearchOption.AllDirectories))
@@ -53,7 +53,7 @@ public class BenchmarkLevelEntry
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(root, recursive: true);
+    public void Cleanup() => root.Dispose();
 
     [Benchmark]
     public int EnterAndDraw()

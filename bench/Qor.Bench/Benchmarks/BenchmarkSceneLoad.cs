@@ -18,14 +18,14 @@ public class BenchmarkSceneLoad
 {
     const int Rooms = 50;
     const int ObjectsPerRoom = 10;
-    string root = "";
+    TempFolder root = null!;
     YamlSceneSource source = null!;
     World world = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "qor-bench-scene-" + Guid.NewGuid().ToString("N"));
+        root = new TempFolder("qor-bench-scene");
         Directory.CreateDirectory(Path.Combine(root, "art"));
         Directory.CreateDirectory(Path.Combine(root, "scenes"));
         Directory.CreateDirectory(Path.Combine(root, "templates"));
@@ -57,7 +57,7 @@ public class BenchmarkSceneLoad
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(root, recursive: true);
+    public void Cleanup() => root.Dispose();
 
     [Benchmark]
     public int Read() => source.Read("scenes/Big.yaml").Count;

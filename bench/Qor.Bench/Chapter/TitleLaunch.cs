@@ -16,11 +16,10 @@ sealed class TitleLaunch : IDisposable
     const string ReadyLine = "script done";
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    readonly string folder = Path.Combine(Path.GetTempPath(), "qor-bench-start-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new("qor-bench-start");
 
     public TitleLaunch()
     {
-        Directory.CreateDirectory(folder);
         File.WriteAllText(ScriptPath, $"until tappable {TitleButton} 1200\n");
     }
 
@@ -80,6 +79,6 @@ sealed class TitleLaunch : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        folder.Dispose();
     }
 }

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Platform;
-using Qor.Engine.Render;
 using Qor.Game.Core;
 
 namespace Qor.Bench.Gameplay;
@@ -18,7 +17,7 @@ sealed class BenchGame : IDisposable
     static readonly TimeSpan LoadTimeout = TimeSpan.FromSeconds(10);
     static readonly ApplicationInfo Info = new("studio.littlehours.keeper.bench", "Keeper bench", "0.1.0", "keeper-bench");
 
-    readonly string folder = Path.Combine(Path.GetTempPath(), "qor-bench-game-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new("qor-bench-game");
     readonly IBackend backend;
     readonly GameHost host;
 
@@ -29,8 +28,7 @@ sealed class BenchGame : IDisposable
     {
         this.backend = backend;
         Log.AddSink(static (level, message) => { if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}"); });
-        var content = Path.Combine(folder, "content");
-        CopyContent(SpriteLibrary.FindContentRoot(), content);
+        var content = ContentCopy.Into(folder);
         File.WriteAllText(Path.Combine(content, "scenes", "Level" + BenchLevelScene.Level + ".yaml"), BenchLevelScene.Yaml());
         host = new GameHost(backend, new HostOptions { Headless = backend.IsHeadless, ContentDir = content, DataDir = Path.Combine(folder, "data") });
         GameBoot.Start(host, Info, new GameOptions());
@@ -69,16 +67,6 @@ sealed class BenchGame : IDisposable
     {
         host.Shutdown();
         host.Dispose();
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-    }
-
-    static void CopyContent(string source, string target)
-    {
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
+        folder.Dispose();
     }
 }

@@ -9,7 +9,7 @@ namespace Qor.Bench.Persistence;
 [MemoryDiagnoser]
 public class BenchmarkSaveAtomicWrite
 {
-    string folder = "";
+    TempFolder folder = null!;
     string target = "";
     byte[] bytes = null!;
 
@@ -18,14 +18,13 @@ public class BenchmarkSaveAtomicWrite
     {
         // The game's components keep their state in a session: one for the whole run of the benchmark.
         GameSession.Begin();
-        folder = Path.Combine(Path.GetTempPath(), "qor-bench-save-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        folder = new TempFolder("qor-bench-save");
         target = Path.Combine(folder, "savedata_beta2.sav");
         bytes = BaseSaveData.DictionaryToBytes(SaveSamples.OfSize(20_000), 20480);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
+    public void Cleanup() => folder.Dispose();
 
     [Benchmark]
     public void AtomicWrite() => AtomicFile.WriteAllBytes(target, bytes);

@@ -11,7 +11,7 @@ namespace Qor.Bench.Persistence;
 [MemoryDiagnoser]
 public class BenchmarkSaveFrameImpact
 {
-    string folder = "";
+    TempFolder folder = null!;
     SaveDataForPC store = null!;
 
     [GlobalSetup]
@@ -19,8 +19,7 @@ public class BenchmarkSaveFrameImpact
     {
         // The game's components keep their state in a session: one for the whole run of the benchmark.
         GameSession.Begin();
-        folder = Path.Combine(Path.GetTempPath(), "qor-bench-frame-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        folder = new TempFolder("qor-bench-frame");
         SaveDataForPC.PersistentDataPath = folder;
         store = new SaveDataForPC();
         store.LoadData();
@@ -34,7 +33,7 @@ public class BenchmarkSaveFrameImpact
     public void Cleanup()
     {
         store.WaitForWrites();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 
     [Benchmark(Baseline = true)]

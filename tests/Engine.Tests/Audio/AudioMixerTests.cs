@@ -32,10 +32,7 @@ public class AudioMixerTests
         return source;
     }
 
-    void Frames(int count)
-    {
-        for (var i = 0; i < count; i++) world.Step(Frame);
-    }
+    void Frames(int count) => new FrameStepper(world, Frame).Run(count);
 
     [Fact]
     public void Time_follows_the_frames_and_a_clip_that_does_not_loop_ends()

@@ -7,9 +7,10 @@ namespace Qor.Engine.Tests.Content;
 /// <summary>A throwaway content folder with the files a test writes, and a scene source over it.</summary>
 public sealed class ContentFolder : IDisposable
 {
+    readonly TempFolder folder = new("qor-content");
+
     public ContentFolder()
     {
-        Directory.CreateDirectory(Path);
         Root = EngineResources.AddTo(new ContentRoot(Path));
         Types = new ComponentTypeRegistry();
         Types.Add(typeof(Component).Assembly);
@@ -17,7 +18,7 @@ public sealed class ContentFolder : IDisposable
         Source = new YamlSceneSource(Root, Types);
     }
 
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "qor-content-" + Guid.NewGuid().ToString("N"));
+    public string Path => folder.Path;
     public ContentRoot Root { get; }
     public ComponentTypeRegistry Types { get; }
     public YamlSceneSource Source { get; }
@@ -48,9 +49,5 @@ public sealed class ContentFolder : IDisposable
         return world;
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(Path, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => folder.Dispose();
 }

@@ -70,9 +70,9 @@ public class FileWriteQueueTests
         var path = folder.File("blocked");
         Directory.CreateDirectory(path);
         var queue = new FileWriteQueue();
-        var lines = new List<string>();
-        void Sink(LogLevel level, string message) { if (message.Contains(path)) lock (lines) lines.Add(level + " " + message); }
-        using (Log.AddSink(Sink))
+        string[] lines;
+        // The queue writes on its own thread; only lines naming this test's file count.
+        using (var log = CapturedLog.OfProcess())
         {
             for (var i = 0; i < 3; i++)
             {
@@ -82,6 +82,7 @@ public class FileWriteQueueTests
             Directory.Delete(path);
             queue.Enqueue(path, [2]);
             Assert.True(queue.Flush(TimeSpan.FromSeconds(10)));
+            lines = Array.ConvertAll(Array.FindAll(log.Entries, e => e.Message.Contains(path)), e => e.Level + " " + e.Message);
         }
         Assert.Equal(3, queue.FailureCount);
         Assert.Collection(lines, l => Assert.StartsWith("Error could not write " + path, l), l => Assert.Equal("Info " + path + " written again", l));

@@ -1,4 +1,3 @@
-using Qor.Engine.Core;
 using Qor.Engine.Platform;
 
 namespace Qor.Engine.Tests.Platform;
@@ -99,21 +98,12 @@ public class PreferencesTests
         using var folder = new TempFolder();
         var path = folder.File("p.json");
         File.WriteAllText(path, content);
-        var lines = new List<string>();
-        void Sink(LogLevel level, string message) { if (level == LogLevel.Error) lock (lines) lines.Add(message); }
-        Log.AddSink(Sink);
-        try
-        {
-            var prefs = new Preferences(path);
-            Expect.Equal(0, prefs.Count, why);
-        }
-        finally
-        {
-            Log.RemoveSink(Sink);
-        }
+        using var log = new CapturedLog();
+        var prefs = new Preferences(path);
+        Expect.Equal(0, prefs.Count, why);
         Assert.Equal(content, File.ReadAllText(path + ".broken"));
         Assert.False(File.Exists(path));
-        Assert.Contains(lines, l => l.Contains(path));
+        Assert.Contains(log.Errors, l => l.Contains(path));
     }
 
     [Fact]
@@ -150,14 +140,15 @@ public class PreferencesTests
                 break;
         }
         var before = RegularFile.KindOf(path) == FileKind.Regular ? File.ReadAllBytes(path) : null;
-        var lines = new List<string>();
-        void Sink(LogLevel level, string message) { if (message.Contains(path)) lock (lines) lines.Add(message); }
-        using (Log.AddSink(Sink))
+        string[] lines;
+        // The save is written on the file writer's thread; only lines naming this test's file count.
+        using (var log = CapturedLog.OfProcess())
         {
             var prefs = new Preferences(path);
             Assert.Equal(0, prefs.Count);
             prefs.SetInt("volume", 3);
             prefs.Save();
+            lines = Array.FindAll(log.Lines, m => m.Contains(path));
         }
         Assert.Single(lines);
         if (before is null) Assert.Equal(FileKind.Fifo, RegularFile.KindOf(path));

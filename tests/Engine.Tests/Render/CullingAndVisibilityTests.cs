@@ -105,17 +105,11 @@ public class CullingAndVisibilityTests
     {
         using var f = new RenderFixture();
         f.AddCamera();
-        var lines = new List<string>();
-        void Sink(Engine.Core.LogLevel level, string message) { lock (lines) lines.Add(message); }
-        Engine.Core.Log.AddSink(Sink);
-        try
-        {
-            f.AddSprite("ghost", 0, 0, "art/none.svg");
-            f.Frame();
-            f.Frame();
-        }
-        finally { Engine.Core.Log.RemoveSink(Sink); }
+        using var log = new CapturedLog();
+        f.AddSprite("ghost", 0, 0, "art/none.svg");
+        f.Frame();
+        f.Frame();
         Assert.Empty(f.Quads());
-        Assert.Single(lines, l => l.Contains("/ghost") && l.Contains("art/none.svg"));
+        Assert.Single(log.Lines, l => l.Contains("/ghost") && l.Contains("art/none.svg"));
     }
 }

@@ -12,7 +12,7 @@ sealed class RenderFixture : IDisposable
     public const string Square = "art/square.svg";   // 100 x 100 px: 1 x 1 unit
     public const string Wide = "art/wide.svg";       // 200 x 50 px: 2 x 0.5 units
 
-    readonly string root = Path.Combine(Path.GetTempPath(), "qor-render-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder root = new("qor-render");
     readonly HeadlessBackend backend = new();
 
     public RenderFixture()
@@ -58,6 +58,6 @@ sealed class RenderFixture : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+        root.Dispose();
     }
 }

@@ -1,4 +1,3 @@
-using Qor.Engine.Core;
 using Qor.Engine.Scene;
 
 namespace Qor.Engine.Tests.Scene;
@@ -33,17 +32,12 @@ public class HookFailureTests
         var faulty = world.CreateObject("Gearbox").AddComponent<Faulty>();
         faulty.fails = hook;
         var steady = world.CreateObject("Clock").AddComponent<Steady>();
-        var errors = new List<string>();
-        Action<LogLevel, string> sink = (level, message) => { if (level == LogLevel.Error && message.Contains("Gearbox")) lock (errors) errors.Add(message); };
-        Log.AddSink(sink);
-        try
-        {
-            world.Step(GameTime.FixedDeltaTime);
-            world.Step(GameTime.FixedDeltaTime);
-        }
-        finally { Log.RemoveSink(sink); }
+        using var log = new CapturedLog();
+        world.Step(GameTime.FixedDeltaTime);
+        world.Step(GameTime.FixedDeltaTime);
+        var errors = Array.FindAll(log.Errors, m => m.Contains("Gearbox"));
         Assert.Equal(["FixedUpdate", "Update", "LateUpdate", "FixedUpdate", "Update", "LateUpdate"], steady.heard);
-        Assert.Equal(2, errors.Count);
+        Assert.Equal(2, errors.Length);
         Assert.All(errors, e => Assert.Contains($"{hook} failed", e));
     }
 }

@@ -37,21 +37,17 @@ public class RigContentTests
     [Fact]
     public void The_checker_names_a_missing_part_picture_at_its_line()
     {
-        var root = Path.Combine(Path.GetTempPath(), $"qor-rigs-{Guid.NewGuid():N}");
+        using var root = new TempFolder("qor-rigs");
         Directory.CreateDirectory(Path.Combine(root, "rigs"));
         Directory.CreateDirectory(Path.Combine(root, "art"));
         File.WriteAllText(Path.Combine(root, "art/bad.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\"></svg>");
         File.WriteAllText(Path.Combine(root, "rigs/broken.yaml"),
             "bones: [{ name: a }]\nparts:\n  - { name: p, bone: a, sprite: art/gone.svg }\n  - { name: q, bone: a, sprite: art/bad.svg }\n");
-        try
-        {
-            var errors = Validate(root).Errors;
-            Assert.Equal([3, 4], errors.Select(e => e.Line));
-            Assert.All(errors, e => Assert.Equal("rigs/broken.yaml", e.File));
-            Assert.Contains("'art/gone.svg' not found", errors[0].Message);
-            Assert.Contains("unusable", errors[1].Message);
-        }
-        finally { Directory.Delete(root, recursive: true); }
+        var errors = Validate(root).Errors;
+        Assert.Equal([3, 4], errors.Select(e => e.Line));
+        Assert.All(errors, e => Assert.Equal("rigs/broken.yaml", e.File));
+        Assert.Contains("'art/gone.svg' not found", errors[0].Message);
+        Assert.Contains("unusable", errors[1].Message);
     }
 
     static ValidationResult Validate(string root) => new ContentValidator().Add(EngineCheckers.Rigs()).Run(new ContentRoot(root));

@@ -69,14 +69,11 @@ public class RigLoaderTests
     [Fact]
     public void Every_problem_is_reported_before_the_load_fails()
     {
-        var file = Path.Combine(Path.GetTempPath(), $"qor-rig-{Guid.NewGuid():N}.yaml");
+        using var folder = new TempFolder("qor-rig");
+        var file = folder.File("rig.yaml");
         File.WriteAllText(file, "bones:\n  - { name: a, rotation: x }\n  - { name: b, parent: c }\n");
-        try
-        {
-            var e = Assert.Throws<ContentException>(() => SkeletonLoader.Load(file));
-            Assert.Equal([2, 3], e.Errors.Select(x => x.Line));
-            Assert.Contains(file, e.Message);
-        }
-        finally { File.Delete(file); }
+        var e = Assert.Throws<ContentException>(() => SkeletonLoader.Load(file));
+        Assert.Equal([2, 3], e.Errors.Select(x => x.Line));
+        Assert.Contains(file, e.Message);
     }
 }

@@ -133,14 +133,11 @@ public class UiEventRoutingTests
     [Fact]
     public void A_handler_that_throws_is_logged_and_the_events_go_on()
     {
-        var errors = new List<string>();
-        void Sink(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
         var (scene, lines) = Build(static (s, w) => w["A"].GameObject.AddComponent<Thrower>());
-        Log.AddSink(Sink);
-        try { Play(scene, "down -80 0 touch; up -80 0 touch"); }
-        finally { Log.RemoveSink(Sink); }
+        using var log = new CapturedLog();
+        Play(scene, "down -80 0 touch; up -80 0 touch");
         Assert.Equal("A:Press A:Release A:Click", string.Join(" ", lines));
-        Assert.Equal(2, errors.Count(e => e.Contains("boom"))); // press and release
+        Assert.Equal(2, log.Errors.Count(e => e.Contains("boom"))); // press and release
     }
 
     sealed class Thrower : Component, IUiEventHandler

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Platform;
 using Qor.Engine.Render;
@@ -38,27 +37,18 @@ public class UiPictureTests
     [Fact]
     public void A_missing_sprite_hides_only_its_widget_and_is_reported_once()
     {
-        var errors = new List<string>();
-        void Sink(LogLevel level, string message) { if (message.Contains("nowhere.svg")) errors.Add(message); }
-        Log.AddSink(Sink);
-        try
-        {
-            var scene = new UiScene();
-            var broken = scene.Box("Broken", scene.RootObject, 0, 0, 100, 100);
-            broken.SpritePath = "art/nowhere.svg";
-            scene.Box("Fine", scene.RootObject, 300, 0, 100, 100);
-            scene.Frame(3);
-            Assert.Single(Quads(scene));
-            Assert.True(broken.DrawFailed);
-            broken.SpritePath = "";
-            scene.Frame();
-            Assert.Equal(2, Quads(scene).Count);
-        }
-        finally
-        {
-            Log.RemoveSink(Sink);
-        }
-        Assert.Single(errors);
+        using var log = new CapturedLog();
+        var scene = new UiScene();
+        var broken = scene.Box("Broken", scene.RootObject, 0, 0, 100, 100);
+        broken.SpritePath = "art/nowhere.svg";
+        scene.Box("Fine", scene.RootObject, 300, 0, 100, 100);
+        scene.Frame(3);
+        Assert.Single(Quads(scene));
+        Assert.True(broken.DrawFailed);
+        broken.SpritePath = "";
+        scene.Frame();
+        Assert.Equal(2, Quads(scene).Count);
+        Assert.Single(log.Lines, m => m.Contains("nowhere.svg"));
     }
 
     [Fact]
@@ -94,21 +84,14 @@ public class UiPictureTests
     [Fact]
     public void A_texture_reads_a_png_from_the_content_folder()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "qor-ui-" + Guid.NewGuid().ToString("N"));
+        using var folder = new TempFolder("qor-ui");
         Directory.CreateDirectory(Path.Combine(folder, "photos"));
-        try
-        {
-            Png.Save(Path.Combine(folder, "photos", "tower.png"), new RgbaImage(6, 3, new Color(0, 0, 1)));
-            var scene = new UiScene(HeadlessWorld.Create(folder), addShippedFont: true);
-            var texture = scene.World.CreateObject("Photo", scene.RootObject.Transform).AddComponent<UiTexture>();
-            texture.TexturePath = "photos/tower.png";
-            texture.MakePixelPerfect();
-            Assert.Equal(new Vector2(6, 3), texture.Size);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Png.Save(Path.Combine(folder, "photos", "tower.png"), new RgbaImage(6, 3, new Color(0, 0, 1)));
+        var scene = new UiScene(HeadlessWorld.Create(folder), addShippedFont: true);
+        var texture = scene.World.CreateObject("Photo", scene.RootObject.Transform).AddComponent<UiTexture>();
+        texture.TexturePath = "photos/tower.png";
+        texture.MakePixelPerfect();
+        Assert.Equal(new Vector2(6, 3), texture.Size);
     }
 
     [Fact]

@@ -59,10 +59,7 @@ public sealed class UiScene
         return label;
     }
 
-    public void Frame(int count = 1)
-    {
-        for (var i = 0; i < count; i++) World.Step(1f / 60f);
-    }
+    public void Frame(int count = 1) => new FrameStepper(World).Run(count);
 
     /// <summary>The design-frame pixel of a root-local point (the root's centre is the screen's).</summary>
     public static Vector2 Screen(float x, float y) => new(DesignFrame.Width / 2f + x, DesignFrame.Height / 2f - y);

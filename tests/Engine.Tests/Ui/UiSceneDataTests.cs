@@ -47,15 +47,13 @@ public sealed class UiSceneDataTests : IDisposable
             """);
         var world = content.NewHeadlessWorld();
         UiSystem.Of(world).Fonts.Add(UiFonts.DefaultPath, TestFonts.Shipped);
-        var errors = new List<string>();
-        void Sink(Qor.Engine.Core.LogLevel level, string message) { if (level >= Qor.Engine.Core.LogLevel.Warning && message.Contains("Menu")) errors.Add(message); }
-        Qor.Engine.Core.Log.AddSink(Sink);
+        using var log = new CapturedLog();
         // Outside a frame the scene is read and built at once.
         world.Scenes.LoadScene("Menu");
         Assert.NotNull(world.FindPath("/Bell"));
         world.Step(1 / 60f);
-        Qor.Engine.Core.Log.RemoveSink(Sink);
-        Expect.Equal(0, errors.Count, string.Join("\n", errors));
+        var errors = Array.FindAll(log.AtLeast(Qor.Engine.Core.LogLevel.Warning), m => m.Contains("Menu"));
+        Expect.Equal(0, errors.Length, string.Join("\n", errors));
 
         var root = world.FindPath("/UI Root")!;
         Assert.Equal(0.75f, root.GetComponent<UiRoot>()!.Scale);

@@ -2,7 +2,6 @@ using Qor.App;
 using Qor.Engine.Hosting;
 using Qor.Game.Core;
 using Qor.Game.Persistence;
-using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Game.Tests.Aids;
 
@@ -30,7 +29,7 @@ sealed class HintGame : IDisposable
 
     public HintGame(bool withPropHints = true)
     {
-        var fixtures = Path.Combine(GameProcess.RepositoryRoot, "tests", "Game.Tests", "Aids", "Fixtures");
+        var fixtures = Path.Combine(Repository.Root, "tests", "Game.Tests", "Aids", "Fixtures");
         content = files.CopyContentWith(Path.Combine(fixtures, "LevelHintPuzzleFixture.yaml"), Path.Combine(fixtures, "LevelHintSolvedFixture.yaml"));
         var table = Path.Combine(content, "Config", "hint.csv");
         var rows = File.ReadAllLines(table).Where(row => withPropHints || !char.IsAsciiDigit(row[0]));
@@ -40,7 +39,7 @@ sealed class HintGame : IDisposable
 
     /// <summary>The number of props the real hint table explains.</summary>
     public static int PropHintCount =>
-        File.ReadAllLines(Path.Combine(GameProcess.RepositoryRoot, "content", "Config", "hint.csv")).Skip(1).Count(row => row.Length > 0 && char.IsAsciiDigit(row[0]));
+        File.ReadAllLines(Path.Combine(Repository.Root, "content", "Config", "hint.csv")).Skip(1).Count(row => row.Length > 0 && char.IsAsciiDigit(row[0]));
 
     /// <summary>Runs <paramref name="script"/> from the start of <paramref name="level"/>; asserts it ran to its end.</summary>
     public void Play(string level, string script)

@@ -5,7 +5,7 @@ namespace Qor.Game.Tests.App;
 
 public sealed class ContentValidationTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "qor-validate-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new("qor-validate");
 
     public ContentValidationTests()
     {
@@ -14,7 +14,7 @@ public sealed class ContentValidationTests : IDisposable
         foreach (var table in Directory.GetFiles(config)) File.Copy(table, Path.Combine(folder, "Config", Path.GetFileName(table)));
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     static string FindRepositoryContent() => Qor.Engine.Content.ContentRoot.FindDirectory();
 

@@ -7,11 +7,9 @@ namespace Qor.Game.Tests.App;
 
 public class InputScriptingTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "qor-scripting-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new("qor-scripting");
 
-    public InputScriptingTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, true);
+    public void Dispose() => folder.Dispose();
 
     string Write(string name, string text)
     {

@@ -1,4 +1,3 @@
-using Qor.Engine.Core;
 using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Tests.Core;
@@ -19,19 +18,17 @@ sealed class ConfigFixture : IDisposable
         ["Config/dialog_zh_cn"] = "id,dialog\n1002,新游戏\n8001,早上好，小豆芽。\n",
         ["Config/dialog_en"] = "id,dialog\n1002,New Game\n,orphan\n2008,Sooner\n2010,One[n]Two\n2008,Later wins！\n",
     };
-    public readonly List<(LogLevel Level, string Message)> log = [];
-    readonly Action<LogLevel, string> sink;
+    public readonly CapturedLog log;
 
     public ConfigFixture()
     {
         TestSession.Ensure();
         ConfigTables.loadText = path => assets.GetValueOrDefault(path);
-        sink = (level, message) => { lock (log) log.Add((level, message)); };
-        Log.AddSink(sink);
+        log = new CapturedLog();
     }
 
-    public IEnumerable<string> Errors => log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
-    public IEnumerable<string> Warnings => log.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+    public string[] Errors => log.Errors;
+    public string[] Warnings => log.Warnings;
 
     /// <summary>The next <see cref="ConfigManager.Init()"/> reads the tables again, as a new run would, after a test changed <see cref="assets"/>.</summary>
     public void ReadTablesAgain()
@@ -43,7 +40,7 @@ sealed class ConfigFixture : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(sink);
+        log.Dispose();
         ConfigTables.loadText = static _ => null;
     }
 }

@@ -22,7 +22,7 @@ public sealed class ParvekCfgTests : IDisposable
         Assert.True(ConfigManager.HasParvekCfg("a"));
         Assert.False(ConfigManager.HasParvekCfg(""));
         Assert.Equal("1", ConfigManager.GetParvekCfg("a").value);
-        Assert.Contains(fixture.log, l => l.Message == "读取到帕维克配置表：id,value\na,1\n,2\n");
+        Assert.Contains(fixture.log.Entries, l => l.Message == "读取到帕维克配置表：id,value\na,1\n,2\n");
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Qor.Game.Tests.Config;
 public sealed class PictureLookupTests : IDisposable
 {
     readonly ConfigFixture fixture = new();
-    readonly string folder = Path.Combine(Path.GetTempPath(), "qor-pictures-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new("qor-pictures");
 
     public PictureLookupTests()
     {
@@ -20,7 +20,7 @@ public sealed class PictureLookupTests : IDisposable
     public void Dispose()
     {
         fixture.Dispose();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 
     void Write(string path, string text)

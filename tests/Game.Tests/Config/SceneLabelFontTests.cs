@@ -16,7 +16,7 @@ public sealed class SceneLabelFontTests : IDisposable
     readonly PersistenceFixture persistence = new();
     readonly ConfigFixture config = new();
     readonly World world;
-    readonly string folder = Path.Combine(Path.GetTempPath(), "qor-fonts-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new("qor-fonts");
 
     public SceneLabelFontTests()
     {
@@ -39,7 +39,7 @@ public sealed class SceneLabelFontTests : IDisposable
     {
         config.Dispose();
         persistence.Dispose();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 
     [Fact]

@@ -120,28 +120,21 @@ public sealed class SceneLabelTests : IDisposable
     [InlineData("newButton", "newButton")]
     public void Scene_data_names_the_text_by_member_name_or_number(string value, string fault)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "qor-label-" + Guid.NewGuid().ToString("N"));
+        using var folder = new TempFolder("qor-label");
         Directory.CreateDirectory(Path.Combine(folder, "scenes"));
-        try
+        File.WriteAllText(Path.Combine(folder, "scenes", "Title.yaml"),
+            $"objects:\n  - name: Title\n    components:\n      - type: UiLabel\n      - type: SceneLabel\n        dialogId: {value}\n");
+        var scenes = new YamlSceneSource(new ContentRoot(folder), ComponentTypeRegistry.FromLoadedAssemblies());
+        var errors = scenes.Check("scenes/Title.yaml");
+        if (fault.Length > 0)
         {
-            File.WriteAllText(Path.Combine(folder, "scenes", "Title.yaml"),
-                $"objects:\n  - name: Title\n    components:\n      - type: UiLabel\n      - type: SceneLabel\n        dialogId: {value}\n");
-            var scenes = new YamlSceneSource(new ContentRoot(folder), ComponentTypeRegistry.FromLoadedAssemblies());
-            var errors = scenes.Check("scenes/Title.yaml");
-            if (fault.Length > 0)
-            {
-                Assert.Contains(errors, e => e.Line == 6 && e.Message.Contains(fault, StringComparison.Ordinal));
-                return;
-            }
-            Assert.Empty(errors);
-            var title = scenes.Read("scenes/Title.yaml")[0];
-            world.Add(title);
-            world.Step(1f / 60);
-            Assert.Equal("New Game", title.GetComponent<SceneLabel>()!.CurrentText);
+            Assert.Contains(errors, e => e.Line == 6 && e.Message.Contains(fault, StringComparison.Ordinal));
+            return;
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Empty(errors);
+        var title = scenes.Read("scenes/Title.yaml")[0];
+        world.Add(title);
+        world.Step(1f / 60);
+        Assert.Equal("New Game", title.GetComponent<SceneLabel>()!.CurrentText);
     }
 }

@@ -98,10 +98,7 @@ sealed class ManagerFixture : IDisposable
         return scene;
     }
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) world.Step(1f / 60f);
-    }
+    public void Frames(int n) => new FrameStepper(world).Run(n);
 
     /// <summary>Steps until the pending level load has finished: it reads on a worker thread, which each frame waits out first.</summary>
     public void UntilLoaded(string level)

@@ -11,7 +11,6 @@ using Qor.Game.Config;
 using Qor.Game.Core;
 using Qor.Game.Frontend;
 using Qor.Game.Tests.Core;
-using Qor.Game.Tests.Playthrough;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Tests.Frontend;
@@ -24,7 +23,7 @@ namespace Qor.Game.Tests.Frontend;
 sealed class TitleGame : IDisposable
 {
     public const int FrameLimit = 600;
-    public readonly string dataDir = Path.Combine(Path.GetTempPath(), "qor-title-" + Guid.NewGuid().ToString("N"));
+    public readonly TempFolder dataDir = new("qor-title");
     public readonly GameHost host;
     /// <summary>Every level change the manager started, in order.</summary>
     public readonly List<string> levelLoads = [];
@@ -88,16 +87,12 @@ sealed class TitleGame : IDisposable
         Frames(1);
     }
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) host.RunFrame();
-    }
+    public void Frames(int n) => new FrameStepper(host).Run(n);
 
     /// <summary>Steps until <paramref name="condition"/> holds; the headless host brings a level read on a worker thread to life in the frame that asked for it.</summary>
     public void Until(Func<bool> condition)
     {
-        for (var i = 0; i < FrameLimit && !condition(); i++) host.RunFrame();
-        Assert.True(condition(), $"still not so after {FrameLimit} frames");
+        Assert.True(new FrameStepper(host).Until(condition, FrameLimit), $"still not so after {FrameLimit} frames");
     }
 
     public void UntilLevel(string level) => Until(() => CurrentLevel == level);
@@ -114,7 +109,6 @@ sealed class TitleGame : IDisposable
         QorManager.On_LevelLoadingHandle -= noteLevelLoad;
         GuideManager.On_GuideStartHandle -= noteGuideStart;
         host.Dispose();
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (IOException) { }
+        dataDir.Dispose();
     }
 }

@@ -77,10 +77,7 @@ sealed class InputScene : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    public void Frame(int count = 1)
-    {
-        for (var i = 0; i < count; i++) world.Step(1f / 60f);
-    }
+    public void Frame(int count = 1) => new FrameStepper(world).Run(count);
 
     /// <summary>Presses finger <paramref name="id"/> at a world point, moves it through <paramref name="path"/> and releases it at the last point.</summary>
     public void Drag(int id, params (float X, float Y)[] path)

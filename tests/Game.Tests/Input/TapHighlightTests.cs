@@ -41,10 +41,7 @@ public sealed class TapHighlightTests
         return spot;
     }
 
-    void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) world.Step(Frame);
-    }
+    void Step(int frames = 1) => new FrameStepper(world, Frame).Run(frames);
 
     void Press() { keyboard.SetKey(Key.Space, true); Step(); }
     void Release() { keyboard.SetKey(Key.Space, false); Step(); }

@@ -11,34 +11,25 @@ namespace Qor.Game.Tests.Persistence;
 /// </summary>
 sealed class PersistenceFixture : IDisposable
 {
-    public readonly List<(LogLevel Level, string Message)> log = [];
-    readonly Action<LogLevel, string> sink;
+    readonly TempFolder folder = new();
+    readonly CapturedLog log;
 
     public PersistenceFixture()
     {
-        DataFolder = Path.Combine(Path.GetTempPath(), "qor-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataFolder);
         TestSession.Ensure();
         SaveDataForPC.PersistentDataPath = DataFolder;
-        sink = (level, message) => { lock (log) log.Add((level, message)); };
-        Log.AddSink(sink);
+        log = new CapturedLog();
     }
 
-    public string DataFolder { get; }
+    public string DataFolder => folder.Path;
 
     public string SaveFile => Path.Combine(DataFolder, "savedatas", "savedata_beta2.sav");
 
     public string BackupFolder => Path.Combine(DataFolder, "savedatas_backup");
 
-    public string[] Messages(LogLevel level)
-    {
-        lock (log) return log.Where(l => l.Level == level).Select(l => l.Message).ToArray();
-    }
+    public string[] Messages(LogLevel level) => log.Messages(level);
 
-    public string[] AllMessages()
-    {
-        lock (log) return log.Select(l => l.Message).ToArray();
-    }
+    public string[] AllMessages() => log.Lines;
 
     /// <summary>The store in use, as the file-backed store it is by default.</summary>
     public static SaveDataForPC Store => (SaveDataForPC)PlayerPrefsFile.saveData;
@@ -65,9 +56,8 @@ sealed class PersistenceFixture : IDisposable
     public void Dispose()
     {
         (PlayerPrefsFile.saveData as SaveDataForPC)?.WaitForWrites();
-        Log.RemoveSink(sink);
+        log.Dispose();
         SaveDataForPC.PersistentDataPath = null;
-        try { Directory.Delete(DataFolder, recursive: true); }
-        catch (IOException) { }
+        folder.Dispose();
     }
 }

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
 using System.Text;
-using Qor.Engine.Core;
 using Qor.Game.Persistence;
 
 namespace Qor.Game.Tests.Persistence;
@@ -105,11 +104,8 @@ public class SaveByteFormTests
         Assert.Empty(read);
         Assert.NotEmpty(error);
 
-        var log = new List<string>();
-        Action<LogLevel, string> sink = (_, message) => log.Add(message);
-        Log.AddSink(sink);
-        try { Assert.Empty(BaseSaveData.ByteToDictionary(bytes)); }
-        finally { Log.RemoveSink(sink); }
-        Assert.Equal(["存档已损坏：" + error, "DataBroken:" + error], log);
+        using var log = new CapturedLog();
+        Assert.Empty(BaseSaveData.ByteToDictionary(bytes));
+        Assert.Equal(["存档已损坏：" + error, "DataBroken:" + error], log.Lines);
     }
 }

@@ -12,12 +12,11 @@ namespace Qor.Game.Tests.Persistence;
 public class SaveCrashTests : IDisposable
 {
     const int Kills = 40;
-    readonly string dataFolder = Path.Combine(Path.GetTempPath(), "qor-tests", Guid.NewGuid().ToString("N"));
+    readonly TempFolder dataFolder = new();
 
     public void Dispose()
     {
-        try { Directory.Delete(dataFolder, recursive: true); }
-        catch (IOException) { }
+        dataFolder.Dispose();
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using DialogId = Qor.Game.Core.DialogId;
 
 namespace Qor.Game.Tests.Persistence;
 
+[Collection(TestCollections.ProcessLog)]
 public class SaveFileTests : IDisposable
 {
     readonly PersistenceFixture fixture = new();
@@ -97,9 +98,11 @@ public class SaveFileTests : IDisposable
     {
         WriteSave("string_beta2_CurrentLevel#_#D9#;#");
         File.WriteAllText(fixture.BackupFolder, "a file where the backup folder should be");
+        // The backup copy is made, and fails, on the file writer's thread.
+        using var log = CapturedLog.OfProcess();
         PersistenceFixture.Load();
         Assert.Equal("D9", DataManager.GetData("CurrentLevel", "H3"));
-        Assert.Contains(fixture.Messages(LogLevel.Error), m => m.StartsWith("拷贝文件失败："));
+        Assert.Contains(log.Errors, m => m.StartsWith("拷贝文件失败："));
     }
 
     [Fact]
@@ -186,23 +189,24 @@ public class SaveFileTests : IDisposable
     public void A_failed_write_stays_pending_and_is_tried_again_after_the_interval()
     {
         PersistenceFixture.Load();
-        // A file where the save folder should be makes every write fail.
+        // A file where the save folder should be makes every write fail; writes fail on the save writer's thread.
         File.WriteAllText(Path.Combine(fixture.DataFolder, "savedatas"), "in the way");
+        using var log = CapturedLog.OfProcess();
         var ends = 0;
         DataManager.On_DataSaveEnd += () => ends++;
         DataManager.SetData("CurrentLevel", "B5");
         DataManager.Tick(1f / 60);
         PersistenceFixture.Store.WaitForWrites();
         Assert.Equal(1, ends);
-        Assert.Contains(fixture.Messages(LogLevel.Error), m => m.StartsWith("文件写入失败" + PersistenceFixture.Store.FilePath + ":"));
+        Assert.Contains(log.Errors, m => m.StartsWith("文件写入失败" + PersistenceFixture.Store.FilePath + ":"));
         Assert.Equal([DialogId.saveWriteFailed], Notices());
 
         // A retry that fails again is neither logged nor told again.
-        var errors = fixture.Messages(LogLevel.Error).Length;
+        var errors = log.Errors.Length;
         for (var i = 0; i < 5 * 60 + 2; i++) DataManager.Tick(1f / 60);
         PersistenceFixture.Store.WaitForWrites();
         Assert.Equal(2, ends);
-        Assert.Equal(errors, fixture.Messages(LogLevel.Error).Length);
+        Assert.Equal(errors, log.Errors.Length);
         Assert.Empty(Notices());
 
         File.Delete(Path.Combine(fixture.DataFolder, "savedatas"));

@@ -1,4 +1,3 @@
-using Qor.Engine.Core;
 using Qor.Game.Persistence;
 using Qor.Game.Tests.Core;
 
@@ -60,14 +59,12 @@ public class SaveStoreTests
         var store = new RecordingSaveData();
         store.SetString("level", "B5");
         var before = store.StringData;
-        var log = new List<string>();
-        Action<LogLevel, string> sink = (level, message) => { if (level == LogLevel.Error) log.Add(message); };
-        Log.AddSink(sink);
-        try { Assert.False(store.SetSaveData("string_level#_#H3#;#string_level#_#H4#;#")); }
-        finally { Log.RemoveSink(sink); }
+        using var log = new CapturedLog();
+        Assert.False(store.SetSaveData("string_level#_#H3#;#string_level#_#H4#;#"));
+        var errors = log.Errors;
         Assert.Equal(before, store.StringData);
-        Assert.StartsWith("LoadDataFail:", Assert.Single(log));
-        Assert.Contains("string_level", log[0]);
+        Assert.StartsWith("LoadDataFail:", Assert.Single(errors));
+        Assert.Contains("string_level", errors[0]);
 
         Assert.True(store.SetSaveData("string_level#_#H3#;#"));
         Assert.Equal("H3", store.GetString("level", ""));

@@ -79,7 +79,7 @@ public class GameplayFixtureTests
     public void A_script_plays_the_room_to_its_level_switch_and_a_second_visit_shows_the_end_state()
     {
         using var game = new GameProcess();
-        var content = game.CopyContentWith(Path.Combine(GameProcess.RepositoryRoot, "tests", "Game.Tests", "Playthrough", "Fixtures", "LevelGameplayFixture.yaml"));
+        var content = game.CopyContentWith(GameProcess.Fixture("Playthrough", "Fixtures", "LevelGameplayFixture.yaml"));
         var (code, output) = game.Run(FirstVisit, "--content", content, "--level", "GameplayFixture");
         Expect.Equal(0, code, output);
         (code, output) = game.Run(SecondVisit, "--content", content, "--level", "GameplayFixture");

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Qor.Game.Tests.Playthrough.Chapter;
+using Qor.Testing.Game.Chapter;
 
 namespace Qor.Game.Tests.Playthrough;
 
@@ -13,7 +13,7 @@ public class HomeChapterTests
 {
     const string Frames = "60000";
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
-    static string Content => Path.Combine(GameProcess.RepositoryRoot, "content");
+    static string Content => Repository.Content;
     static string SeedText => HomeChapter.Seed.ToString(CultureInfo.InvariantCulture);
 
     [Fact]

@@ -1,4 +1,4 @@
-using Qor.Game.Tests.Playthrough.Chapter;
+using Qor.Testing.Game.Chapter;
 
 namespace Qor.Game.Tests.Playthrough;
 

@@ -3,8 +3,7 @@ using System.Text;
 using Qor.Engine.Content;
 using Qor.Game.Core;
 using Qor.Game.Puzzles;
-using Qor.Game.Tests.Playthrough;
-using Qor.Game.Tests.Playthrough.Chapter;
+using Qor.Testing.Game.Chapter;
 using Qor.Tools.PuzzleSolver;
 
 namespace Qor.Game.Tests.Puzzles;
@@ -28,7 +27,7 @@ public class B5APlaythroughTests
     {
         using var game = new GameProcess();
         GivenSave.Write(game.DataDir, GivenSave.Seeded(seed));
-        var config = PuzzleContent.LoadB5A(new ContentRoot(Path.Combine(GameProcess.RepositoryRoot, "content")))[drawn];
+        var config = PuzzleContent.LoadB5A(new ContentRoot(Repository.Content))[drawn];
         var (code, output) = game.Run(Script(config), "--level", "B5A");
         Expect.Equal(0, code, output);
         Assert.Contains("level 'B5' does not exist", output);

@@ -5,7 +5,6 @@ using Qor.Game.Core;
 using Qor.Game.Persistence;
 using Qor.Game.Puzzles;
 using Qor.Game.Tests.Input;
-using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Game.Tests.Puzzles;
 
@@ -31,7 +30,7 @@ sealed class B5AScreen : IDisposable
         // Level loads replace every other root.
         mini.World.MarkPersistent(input.camera.GameObject);
         mini.World.MarkPersistent(input.uiRoot);
-        content = EngineResources.AddTo(new ContentRoot(Path.Combine(GameProcess.RepositoryRoot, "content")));
+        content = EngineResources.AddTo(new ContentRoot(Repository.Content));
         mini.World.Scenes.AddSource(new YamlSceneSource(content, ComponentTypeRegistry.FromLoadedAssemblies()));
         PuzzleLibrary.UseContent(content);
         UserData.RandomSeed = seed;

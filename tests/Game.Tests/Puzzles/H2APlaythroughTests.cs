@@ -2,8 +2,7 @@ using System.Numerics;
 using System.Text;
 using Qor.Engine.Content;
 using Qor.Game.Puzzles;
-using Qor.Game.Tests.Playthrough;
-using Qor.Game.Tests.Playthrough.Chapter;
+using Qor.Testing.Game.Chapter;
 using Qor.Tools.PuzzleSolver;
 
 namespace Qor.Game.Tests.Puzzles;

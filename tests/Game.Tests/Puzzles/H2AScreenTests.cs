@@ -179,19 +179,15 @@ public sealed class H2AScreenTests : IDisposable
     [Fact]
     public void A_faulty_lock_file_is_reported_with_its_line_and_the_screen_stays_empty()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "qor-tests", Guid.NewGuid().ToString("N"));
+        using var folder = new TempFolder();
         Directory.CreateDirectory(Path.Combine(folder, "puzzles"));
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, "puzzles", "H2A.txt"), "config a\nnode 1 0 800 560 : 7\n");
-            PuzzleLibrary.UseContent(new ContentRoot(folder));
-            var screen = new H2AScreen(f, 3, BaseMiniGame.RevertCondition.onStart);
-            Waiting.For(PuzzleLibrary.H2A, "the read of the lock file");
-            f.Frames(1);
-            Assert.Contains(f.Errors(), static e => e.Contains("puzzles/H2A.txt:2:1: node 0 of 'a' names node 7", StringComparison.Ordinal));
-            Assert.Null(screen.game.selectCfg);
-            Assert.Empty(screen.game.items);
-        }
-        finally { Directory.Delete(folder, true); }
+        File.WriteAllText(Path.Combine(folder, "puzzles", "H2A.txt"), "config a\nnode 1 0 800 560 : 7\n");
+        PuzzleLibrary.UseContent(new ContentRoot(folder));
+        var screen = new H2AScreen(f, 3, BaseMiniGame.RevertCondition.onStart);
+        Waiting.For(PuzzleLibrary.H2A, "the read of the lock file");
+        f.Frames(1);
+        Assert.Contains(f.Errors(), static e => e.Contains("puzzles/H2A.txt:2:1: node 0 of 'a' names node 7", StringComparison.Ordinal));
+        Assert.Null(screen.game.selectCfg);
+        Assert.Empty(screen.game.items);
     }
 }

@@ -105,31 +105,23 @@ public class PuzzleFileTests
     [Theory, MemberData(nameof(Files))]
     public void The_content_validator_checks_every_puzzle_file(string name, string text, string? message)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "qor-tests", Guid.NewGuid().ToString("N"));
+        using var folder = new TempFolder();
         Directory.CreateDirectory(Path.Combine(folder, "puzzles"));
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, "puzzles", name), text);
-            var validator = new ContentValidator().Add(PuzzleContent.Checker());
-            var result = validator.Run(new ContentRoot(folder));
-            if (message is null) Assert.Empty(result.Errors);
-            else Assert.Contains(message, Assert.Single(result.Errors).Message);
-            Assert.All(result.Errors, static e => Assert.Equal("puzzles/" + e.File.Split('/')[^1], e.File));
-        }
-        finally { Directory.Delete(folder, true); }
+        File.WriteAllText(Path.Combine(folder, "puzzles", name), text);
+        var validator = new ContentValidator().Add(PuzzleContent.Checker());
+        var result = validator.Run(new ContentRoot(folder));
+        if (message is null) Assert.Empty(result.Errors);
+        else Assert.Contains(message, Assert.Single(result.Errors).Message);
+        Assert.All(result.Errors, static e => Assert.Equal("puzzles/" + e.File.Split('/')[^1], e.File));
     }
 
     [Fact]
     public void Loading_a_faulty_file_throws_with_the_file_and_line()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "qor-tests", Guid.NewGuid().ToString("N"));
+        using var folder = new TempFolder();
         Directory.CreateDirectory(Path.Combine(folder, "puzzles"));
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, "puzzles", "H2A.txt"), $"config a\nnode 1 0 {A} : 4\nnode 0 1 {B} : 0\n");
-            var e = Assert.Throws<InvalidDataException>(() => PuzzleContent.LoadH2A(new ContentRoot(folder)));
-            Assert.StartsWith("puzzles/H2A.txt:2:1: node 0 of 'a' names node 4", e.Message);
-        }
-        finally { Directory.Delete(folder, true); }
+        File.WriteAllText(Path.Combine(folder, "puzzles", "H2A.txt"), $"config a\nnode 1 0 {A} : 4\nnode 0 1 {B} : 0\n");
+        var e = Assert.Throws<InvalidDataException>(() => PuzzleContent.LoadH2A(new ContentRoot(folder)));
+        Assert.StartsWith("puzzles/H2A.txt:2:1: node 0 of 'a' names node 4", e.Message);
     }
 }

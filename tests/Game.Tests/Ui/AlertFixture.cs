@@ -50,10 +50,7 @@ sealed class AlertFixture : IDisposable
         if (startManager) world.Add(root);
     }
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) world.Step(Frame);
-    }
+    public void Frames(int n) => new FrameStepper(world, Frame).Run(n);
 
     public void Dispose()
     {

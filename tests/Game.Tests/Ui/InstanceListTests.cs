@@ -1,5 +1,4 @@
 using System.Numerics;
-using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
 using Qor.Game.Input;
@@ -181,21 +180,12 @@ public sealed class InstanceListTests
     public void A_cell_object_set_outside_the_grid_is_refused_with_an_error()
     {
         var grid = Grid();
-        var logs = new List<string>();
-        Action<LogLevel, string> sink = (_, m) => logs.Add(m);
-        Log.AddSink(sink);
-        try
-        {
-            var other = world.CreateObject("Other");
-            grid.SetCellObject(other, new QorPoint2(3, 0));
-            grid.SetCellObject(other, 1, 1);
-            Assert.Same(other, grid.GetCellObject(new QorPoint2(1.5f, 1.2f)));
-            Assert.Contains(logs, m => m.Contains("3,0"));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        using var log = new CapturedLog();
+        var other = world.CreateObject("Other");
+        grid.SetCellObject(other, new QorPoint2(3, 0));
+        grid.SetCellObject(other, 1, 1);
+        Assert.Same(other, grid.GetCellObject(new QorPoint2(1.5f, 1.2f)));
+        Assert.Contains(log.Lines, m => m.Contains("3,0"));
     }
 
     [Fact]

@@ -103,7 +103,7 @@ public sealed class ProgressBarTests : IDisposable
         var continuous = Bar<QorUIProgressBar>(0, start: 0.3f);
         continuous.CurrentStep = 2;
         Assert.Equal(0.3f, continuous.currentValue);
-        Assert.Contains(scene.errors, e => e.Contains("numberOfSteps为0，无法通过step设置value"));
+        Assert.Contains(scene.Errors, e => e.Contains("numberOfSteps为0，无法通过step设置value"));
 
         var stepped = Bar<QorUIProgressBar>(5, start: 0);
         stepped.CurrentStep = 3;

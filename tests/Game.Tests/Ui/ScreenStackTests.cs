@@ -1,4 +1,3 @@
-using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Game.Gameplay.Effects;
 using Qor.Game.Tests.Core;
@@ -37,13 +36,10 @@ public sealed class ScreenStackTests : IDisposable
     readonly List<string> changes = [];
     readonly Dictionary<ScreenName, JournalWindow> windows = [];
     readonly Dictionary<ScreenName, JournalScene> scenes = [];
-    readonly List<string> logs = [];
-    readonly Action<LogLevel, string> sink;
+    readonly CapturedLog log = new();
 
     public ScreenStackTests()
     {
-        sink = (_, m) => logs.Add(m);
-        Log.AddSink(sink);
         TestSession.Ensure();
         foreach (var name in new[] { ScreenName.Alert, ScreenName.Hint, ScreenName.Notebook })
             windows[name] = Make(new JournalWindow { screenName = name, journal = journal, model = name != ScreenName.Notebook });
@@ -63,7 +59,7 @@ public sealed class ScreenStackTests : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(sink);
+        log.Dispose();
     }
 
     [Fact]
@@ -162,8 +158,8 @@ public sealed class ScreenStackTests : IDisposable
         var unnamed = Make(new JournalWindow { journal = journal });
         GUIControl.Init([], [second, unnamed]);
         Assert.Same(windows[ScreenName.Alert], GUIControl.GetWindow(ScreenName.Alert));
-        Assert.Contains(logs, l => l.StartsWith("不能重复注册:Alert"));
-        Assert.Contains(logs, l => l.StartsWith("未设置ScreenName"));
+        Assert.Contains(log.Lines, l => l.StartsWith("不能重复注册:Alert"));
+        Assert.Contains(log.Lines, l => l.StartsWith("未设置ScreenName"));
         Assert.Same(unnamed, GUIControl.GetWindow(ScreenName.None));
     }
 }

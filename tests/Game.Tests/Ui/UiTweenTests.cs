@@ -14,10 +14,7 @@ public sealed class UiTweenTests
 
     public UiTweenTests() => RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(ContentRoot.FindDirectory()));
 
-    void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) world.Step(Frame);
-    }
+    void Frames(int n) => new FrameStepper(world, Frame).Run(n);
 
     /// <summary>An object with a sprite and a stopped alpha tween of each group given, fading 0 to 1 over a second.</summary>
     (GameObject Obj, SpriteRenderer Sprite, QorTweenAlpha[] Tweens) Faded(params int[] groups)

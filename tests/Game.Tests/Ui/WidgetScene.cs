@@ -1,5 +1,4 @@
 using System.Numerics;
-using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
@@ -28,8 +27,7 @@ sealed class WidgetScene : IDisposable
     public readonly UiSystem ui;
     public readonly GameObject root;
     public readonly CallbackJournal journal;
-    public readonly List<string> errors = [];
-    readonly Action<LogLevel, string> sink;
+    readonly CapturedLog log;
 
     public WidgetScene()
     {
@@ -40,14 +38,12 @@ sealed class WidgetScene : IDisposable
         root.AddComponent<UiRoot>();
         root.AddComponent<UiCamera>();
         journal = world.CreateObject("Journal").AddComponent<CallbackJournal>();
-        sink = (level, m) => { if (level == LogLevel.Error) errors.Add(m); };
-        Log.AddSink(sink);
+        log = new CapturedLog();
     }
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) world.Step(Frame);
-    }
+    public string[] Errors => log.Errors;
+
+    public void Frames(int n) => new FrameStepper(world, Frame).Run(n);
 
     /// <summary>Screen pixel of a root-local UI point.</summary>
     public static Vector2 Screen(float x, float y) => new(960 + x, 540 - y);
@@ -63,7 +59,7 @@ sealed class WidgetScene : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(sink);
+        log.Dispose();
         QorUIButton.current = null;
         QorUIProgressBar.current = null;
     }

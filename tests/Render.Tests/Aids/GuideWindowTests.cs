@@ -2,6 +2,7 @@ using Qor.Engine.Hosting;
 
 namespace Qor.Render.Tests.Aids;
 
+[Collection(TestCollections.Window)]
 public class GuideWindowTests
 {
     [Fact]

@@ -4,6 +4,7 @@ namespace Qor.Render.Tests.Aids;
 /// The hint window in a real window: over the puzzle screens with its tab, its drawn answer and the skip button,
 /// and over a plain level on the prop tab with a prop's picture.
 /// </summary>
+[Collection(TestCollections.Window)]
 public class HintWindowWindowTests
 {
     const string HintButton = "/Manager/UI/GameScene/TopRight/HintButton";

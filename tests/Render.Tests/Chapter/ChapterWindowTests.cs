@@ -1,7 +1,6 @@
 using System.Globalization;
 using Qor.Engine.Content;
-using Qor.Game.Tests.Playthrough;
-using Qor.Game.Tests.Playthrough.Chapter;
+using Qor.Testing.Game.Chapter;
 
 namespace Qor.Render.Tests.Chapter;
 
@@ -13,8 +12,8 @@ namespace Qor.Render.Tests.Chapter;
 public class ChapterWindowTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
-    static string Folder => Path.Combine(Paths.ScreenshotFolder, "chapter");
-    static string Content => Path.Combine(Paths.RepositoryRoot, "content");
+    static string Folder => Path.Combine(Repository.ScreenshotFolder, "chapter");
+    static string Content => Repository.Content;
     static string SeedText => HomeChapter.Seed.ToString(CultureInfo.InvariantCulture);
 
     static readonly (byte R, byte G, byte B) Lamp = (0xff, 0xd6, 0x6b);

@@ -10,6 +10,7 @@ using Qor.Game.Core;
 
 namespace Qor.Render.Tests.Config;
 
+[Collection(TestCollections.Window)]
 public class SceneLabelWindowTests
 {
     static readonly (byte R, byte G, byte B) CardColor = (0x2e, 0x2a, 0x3b);
@@ -19,7 +20,7 @@ public class SceneLabelWindowTests
     public void Localized_labels_show_every_offered_language_in_the_window()
     {
         using var session = GameSession.Begin();
-        var folder = Path.Combine(Path.GetDirectoryName(SpriteLibrary.FindContentRoot())!, "out", "screenshots");
+        var folder = Repository.ScreenshotFolder;
         Directory.CreateDirectory(folder);
         var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         var seen = new List<string>();

@@ -1,9 +1,10 @@
 using Qor.Engine.Hosting;
-using Qor.Game.Tests.Playthrough.Chapter;
+using Qor.Testing.Game.Chapter;
 using Qor.Game.Ui;
 
 namespace Qor.Render.Tests.Frontend;
 
+[Collection(TestCollections.Window)]
 public class TitleWindowTests(LanguagePrints prints) : IClassFixture<LanguagePrints>
 {
     static readonly (byte R, byte G, byte B) Paper = (0xf6, 0xef, 0xe2);
@@ -21,21 +22,21 @@ public class TitleWindowTests(LanguagePrints prints) : IClassFixture<LanguagePri
 
     static string Shot(string name)
     {
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
-        return Path.Combine(Paths.ScreenshotFolder, name);
+        Directory.CreateDirectory(Repository.ScreenshotFolder);
+        return Path.Combine(Repository.ScreenshotFolder, name);
     }
 
     /// <summary>Runs the game in a window with <paramref name="script"/>; <paramref name="onSceneChange"/> hears every UI scene change.</summary>
     static int Run(string name, string lang, string script, Action<ScreenName, ScreenName>? onSceneChange = null,
         IReadOnlyDictionary<string, string>? save = null)
     {
-        var data = WindowGame.NewDataFolder();
-        if (save is not null) GivenSave.Write(data, save);
+        using var data = new TempFolder("qor-render-tests");
+        if (save is not null) GivenSave.Write(data.Path, save);
         return WindowGame.Run(WindowGame.Options with
         {
             Script = WindowGame.Script(name + ".txt", script),
             Lang = lang,
-            DataDir = data,
+            DataDir = data.Path,
             Frames = 1200,
         }, onSceneChange);
     }

@@ -1,5 +1,4 @@
-using Qor.Game.Tests.Playthrough;
-using Qor.Game.Tests.Playthrough.Chapter;
+using Qor.Testing.Game.Chapter;
 using Qor.Render.Tests.Chapter;
 
 namespace Qor.Render.Tests.Gameplay;
@@ -10,7 +9,7 @@ namespace Qor.Render.Tests.Gameplay;
 /// </summary>
 public class HomeLevelsWindowTests
 {
-    static string Folder => Path.Combine(Paths.ScreenshotFolder, "home");
+    static string Folder => Path.Combine(Repository.ScreenshotFolder, "home");
 
     static readonly (byte R, byte G, byte B) Paper = (0xF6, 0xEF, 0xE2);
 

@@ -1,6 +1,7 @@
 namespace Qor.Render.Tests.Gameplay;
 
 /// <summary>Pim's bedroom and a talk with Grandma in the hall, drawn in a real window and checked for what must show.</summary>
+[Collection(TestCollections.Window)]
 public class HouseRoomsWindowTests
 {
     static void Play(string level, string script, string lastShot) =>

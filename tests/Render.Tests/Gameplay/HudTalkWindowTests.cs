@@ -1,10 +1,10 @@
 using Qor.Game.Core;
 using Qor.Game.Persistence;
-using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Render.Tests.Gameplay;
 
 /// <summary>The level HUD in a real window over the gameplay test room: the bar holding the collected saw while the keeper's line is open in the speech bubble.</summary>
+[Collection(TestCollections.Window)]
 public class HudTalkWindowTests
 {
     [Fact]
@@ -21,7 +21,7 @@ public class HudTalkWindowTests
             """);
         // The copy stays after the run: a game run in this process leaves handlers on the game's static
         // events that still read pictures from its content when a later test changes the props.
-        var content = GameProcess.CopyContent(Path.Combine(Paths.RepositoryRoot, "out", "render-fixture"),
+        var content = ContentCopy.Into(Path.Combine(Repository.Root, "out", "render-fixture"),
             GameProcess.Fixture("Playthrough", "Fixtures", "LevelGameplayFixture.yaml"));
         var saws = -1;
         WindowGame.Play(WindowGame.Options with { ContentDir = content, Level = "GameplayFixture", Script = script, Screenshot = shot }, quitting: () => saws = UserData.GetPropCount(PropId.Saw));

@@ -4,6 +4,7 @@ using Qor.Game.Ui;
 
 namespace Qor.Render.Tests.Gameplay;
 
+[Collection(TestCollections.Window)]
 public class InventoryBarWindowTests
 {
     [Fact]

@@ -11,6 +11,7 @@ namespace Qor.Render.Tests.Gameplay;
 /// Every prop's icon on one sheet, at the size the hint strip shows it large and at the inventory bar's 96 pixels,
 /// so an icon that is missing, fails to draw or spills over its paper disc shows up here and in out/screenshots/.
 /// </summary>
+[Collection(TestCollections.Window)]
 public class PropIconSheetWindowTests
 {
     const int Columns = 10, Cell = 180;
@@ -40,9 +41,9 @@ public class PropIconSheetWindowTests
     public void Every_icon_draws_a_picture_on_its_paper_disc_and_stays_inside_it()
     {
         var props = Props();
-        var large = Path.Combine(Paths.ScreenshotFolder, "props-all.png");
-        var small = Path.Combine(Paths.ScreenshotFolder, "props-all-96.png");
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        var large = Path.Combine(Repository.ScreenshotFolder, "props-all.png");
+        var small = Path.Combine(Repository.ScreenshotFolder, "props-all-96.png");
+        Directory.CreateDirectory(Repository.ScreenshotFolder);
         File.Delete(large);
         File.Delete(small);
         var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };

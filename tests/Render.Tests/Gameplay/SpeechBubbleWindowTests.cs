@@ -1,4 +1,3 @@
-using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Render.Tests.Gameplay;
 
@@ -14,14 +13,13 @@ public class SpeechBubbleWindowTests(LanguagePrints prints) : IClassFixture<Lang
     [MemberData(nameof(Languages))]
     public void Pims_first_line_opens_in_a_paper_bubble_above_his_head_at_1280x720(string lang)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "qor-bubble-" + Guid.NewGuid().ToString("N"));
-        var shot = Path.Combine(Paths.ScreenshotFolder, $"speech-bubble-{lang}.png");
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        var shot = Path.Combine(Repository.ScreenshotFolder, $"speech-bubble-{lang}.png");
+        Directory.CreateDirectory(Repository.ScreenshotFolder);
         File.Delete(shot);
-        try
+        using (var folder = new TempFolder("qor-bubble"))
         {
-            var content = GameProcess.CopyContent(folder, GameProcess.Fixture("Gameplay", "Fixtures", "LevelTalkFixture.yaml"));
-            var script = Path.Combine(folder, "talk.txt");
+            var content = ContentCopy.Into(folder, GameProcess.Fixture("Gameplay", "Fixtures", "LevelTalkFixture.yaml"));
+            var script = folder.File("talk.txt");
             File.WriteAllText(script, $"""
                 until level TalkFixture 600
                 wait 40
@@ -31,14 +29,9 @@ public class SpeechBubbleWindowTests(LanguagePrints prints) : IClassFixture<Lang
                 screenshot {shot}
                 wait 2
                 """);
-            var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(2), "--content", content, "--data-dir", Path.Combine(folder, "data"),
+            var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(2), "--content", content, "--data-dir", folder.File("data"),
                 "--level", "TalkFixture", "--lang", lang, "--window", "1280x720", "--script", script, "--frames", "900");
             Expect.Equal(0, code, output);
-        }
-        finally
-        {
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
         }
         using var png = new PngPixels(shot);
         // Pim's mouth anchor is at (470, 413) of the 1280x720 window; his bubble opens up and to the right.

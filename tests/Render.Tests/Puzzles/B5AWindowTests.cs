@@ -3,8 +3,7 @@ using System.Text;
 using Qor.Engine.Content;
 using Qor.Game.Core;
 using Qor.Game.Puzzles;
-using Qor.Game.Tests.Playthrough;
-using Qor.Game.Tests.Playthrough.Chapter;
+using Qor.Testing.Game.Chapter;
 using Qor.Tools.PuzzleSolver;
 
 namespace Qor.Render.Tests.Puzzles;
@@ -30,20 +29,20 @@ public class B5AWindowTests
     [Theory, MemberData(nameof(Boards))]
     public void The_board_shows_its_pieces_and_dark_lamps_and_every_lamp_lit_when_solved(int seed, int drawn, string name)
     {
-        var unsolved = Path.Combine(Paths.ScreenshotFolder, $"b5a-{name}.png");
-        var rays = Path.Combine(Paths.ScreenshotFolder, $"b5a-{name}-win.png");
-        var solved = Path.Combine(Paths.ScreenshotFolder, $"b5a-{name}-solved.png");
-        var script = Path.Combine(Paths.ScreenshotFolder, $"b5a-{name}.txt");
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        var unsolved = Path.Combine(Repository.ScreenshotFolder, $"b5a-{name}.png");
+        var rays = Path.Combine(Repository.ScreenshotFolder, $"b5a-{name}-win.png");
+        var solved = Path.Combine(Repository.ScreenshotFolder, $"b5a-{name}-solved.png");
+        var script = Path.Combine(Repository.ScreenshotFolder, $"b5a-{name}.txt");
+        Directory.CreateDirectory(Repository.ScreenshotFolder);
         foreach (var file in new[] { unsolved, rays, solved }) File.Delete(file);
         var config = PuzzleContent.LoadB5A(ContentRoot.Locate())[drawn];
         var moves = B5ASolver.Solve(config).Moves!;
         File.WriteAllText(script, Script(moves, unsolved, rays, solved));
-        var dataDir = WindowGame.NewDataFolder();
-        GivenSave.Write(dataDir, GivenSave.Seeded(seed));
+        using var data = new TempFolder("qor-render-tests");
+        GivenSave.Write(data.Path, GivenSave.Seeded(seed));
 
         var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(2), "--window", "1920x1080", "--level", "B5A", "--script", script, "--lang", "en",
-            "--data-dir", dataDir, "--frames", "2400");
+            "--data-dir", data.Path, "--frames", "2400");
 
         Expect.Equal(0, code, output);
         var wrong = new List<string>();

@@ -1,7 +1,6 @@
 using System.Text;
 using Qor.Engine.Content;
-using Qor.Game.Tests.Playthrough;
-using Qor.Game.Tests.Playthrough.Chapter;
+using Qor.Testing.Game.Chapter;
 using Qor.Game.Puzzles;
 using Qor.Tools.PuzzleSolver;
 
@@ -31,19 +30,19 @@ public class H2AWindowTests
     [Theory, MemberData(nameof(Locks))]
     public void The_lock_shows_brass_rings_and_tokens_and_lights_up_when_solved(int seed, int drawn, string name)
     {
-        var unsolved = Path.Combine(Paths.ScreenshotFolder, $"h2a-{name}.png");
-        var solved = Path.Combine(Paths.ScreenshotFolder, $"h2a-{name}-solved.png");
-        var script = Path.Combine(Paths.ScreenshotFolder, $"h2a-{name}.txt");
-        Directory.CreateDirectory(Paths.ScreenshotFolder);
+        var unsolved = Path.Combine(Repository.ScreenshotFolder, $"h2a-{name}.png");
+        var solved = Path.Combine(Repository.ScreenshotFolder, $"h2a-{name}-solved.png");
+        var script = Path.Combine(Repository.ScreenshotFolder, $"h2a-{name}.txt");
+        Directory.CreateDirectory(Repository.ScreenshotFolder);
         File.Delete(unsolved);
         File.Delete(solved);
         var config = PuzzleContent.LoadH2A(ContentRoot.Locate())[drawn];
         File.WriteAllText(script, Script(config, unsolved, solved));
-        var dataDir = WindowGame.NewDataFolder();
-        GivenSave.Write(dataDir, GivenSave.Seeded(seed));
+        using var data = new TempFolder("qor-render-tests");
+        GivenSave.Write(data.Path, GivenSave.Seeded(seed));
 
         var (code, output) = GameProcess.RunApp(TimeSpan.FromMinutes(2), "--window", "1920x1080", "--level", "H2A", "--script", script, "--lang", "en",
-            "--data-dir", dataDir, "--frames", "1200");
+            "--data-dir", data.Path, "--frames", "1200");
 
         Expect.Equal(0, code, output);
         var wrong = new List<string>();

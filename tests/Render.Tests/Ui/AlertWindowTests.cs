@@ -3,6 +3,7 @@ using Qor.Game.Ui;
 
 namespace Qor.Render.Tests.Ui;
 
+[Collection(TestCollections.Window)]
 public class AlertWindowTests
 {
     static readonly (byte R, byte G, byte B) Paper = (0xf6, 0xef, 0xe2);

@@ -5,6 +5,7 @@ using Qor.Engine.Ui.Text;
 
 namespace Qor.Render.Tests.Ui;
 
+[Collection(TestCollections.Window)]
 public class GlyphRasterizerTests
 {
     static readonly FontFile Font = FontFile.Load(Path.Combine(SpriteLibrary.FindContentRoot(), UiFonts.DefaultPath));

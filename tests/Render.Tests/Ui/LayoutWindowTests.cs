@@ -24,7 +24,7 @@ public class LayoutWindowTests
     [Theory, MemberData(nameof(Views))]
     public void The_screen_is_photographed(string name, string level, int height, string steps)
     {
-        Directory.CreateDirectory(Path.Combine(Paths.ScreenshotFolder, "layout"));
+        Directory.CreateDirectory(Path.Combine(Repository.ScreenshotFolder, "layout"));
         var shot = WindowGame.Fresh(Path.Combine("layout", name + ".png"));
         var script = WindowGame.Script(Path.Combine("layout", name + ".txt"), $"""
             until level {level} 600

@@ -11,6 +11,7 @@ using Qor.Engine.Ui.Text;
 
 namespace Qor.Render.Tests.Ui;
 
+[Collection(TestCollections.Window)]
 public class UiPanelWindowTests
 {
     static readonly (byte R, byte G, byte B) PanelColor = (0x3b, 0x2a, 0x20);
@@ -18,7 +19,7 @@ public class UiPanelWindowTests
     [Fact]
     public void A_panel_shows_english_chinese_and_japanese_labels_over_the_scene()
     {
-        var shot = Path.Combine(RepositoryRoot(), "out", "screenshots", "ui-panel-labels.png");
+        var shot = Path.Combine(Repository.ScreenshotFolder, "ui-panel-labels.png");
         File.Delete(shot);
         var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
         List<(string Text, Rect Pixels)> labels;
@@ -95,8 +96,8 @@ public class UiPanelWindowTests
     [Fact]
     public void A_tweened_button_and_the_example_rig_move_over_the_scene()
     {
-        var early = Path.Combine(RepositoryRoot(), "out", "screenshots", "ui-tween-rig-1.png");
-        var late = Path.Combine(RepositoryRoot(), "out", "screenshots", "ui-tween-rig-2.png");
+        var early = Path.Combine(Repository.ScreenshotFolder, "ui-tween-rig-1.png");
+        var late = Path.Combine(Repository.ScreenshotFolder, "ui-tween-rig-2.png");
         File.Delete(early);
         File.Delete(late);
         var options = new HostOptions { WindowWidth = 1920, WindowHeight = 1080 };
@@ -214,6 +215,4 @@ public class UiPanelWindowTests
             }
         return total == 0 ? 0 : ink / (double)total;
     }
-
-    static string RepositoryRoot() => Path.GetDirectoryName(SpriteLibrary.FindContentRoot())!;
 }

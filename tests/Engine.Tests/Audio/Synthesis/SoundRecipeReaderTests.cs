@@ -75,26 +75,19 @@ public class SoundRecipeReaderTests
     [Fact]
     public void Library_synthesises_recipes_and_the_validator_checks_them()
     {
-        var root = Path.Combine(Path.GetTempPath(), "qor-tests", Guid.NewGuid().ToString("N"));
+        using var root = new TempFolder();
         Directory.CreateDirectory(Path.Combine(root, "sounds"));
-        try
-        {
-            File.WriteAllText(Path.Combine(root, "sounds", "click.yaml"), "layers:\n  - { wave: square, frequency: 1200, length: 0.1, volume: 0.3 }\n");
-            File.WriteAllText(Path.Combine(root, "sounds", "broken.yaml"), "layers:\n  - { wave: sine, length: -1 }\n");
-            var content = new ContentRoot(root);
-            var click = new AudioClipLibrary(content).Get("sounds/click.yaml");
-            Assert.Equal(2205, click.FrameCount);
+        File.WriteAllText(Path.Combine(root, "sounds", "click.yaml"), "layers:\n  - { wave: square, frequency: 1200, length: 0.1, volume: 0.3 }\n");
+        File.WriteAllText(Path.Combine(root, "sounds", "broken.yaml"), "layers:\n  - { wave: sine, length: -1 }\n");
+        var content = new ContentRoot(root);
+        var click = new AudioClipLibrary(content).Get("sounds/click.yaml");
+        Assert.Equal(2205, click.FrameCount);
 
-            var failure = Assert.Throws<ContentException>(() => new AudioClipLibrary(content).Get("sounds/broken.yaml"));
-            Assert.Equal(2, failure.Errors.Count);
-            var checker = SoundRecipeReader.Checker();
-            Assert.True(checker.Handles("sounds/broken.yaml"));
-            Assert.False(checker.Handles("rigs/pim.yaml"));
-            Assert.Equal(2, checker.Check(content, ["sounds/click.yaml", "sounds/broken.yaml"]).Count());
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        var failure = Assert.Throws<ContentException>(() => new AudioClipLibrary(content).Get("sounds/broken.yaml"));
+        Assert.Equal(2, failure.Errors.Count);
+        var checker = SoundRecipeReader.Checker();
+        Assert.True(checker.Handles("sounds/broken.yaml"));
+        Assert.False(checker.Handles("rigs/pim.yaml"));
+        Assert.Equal(2, checker.Check(content, ["sounds/click.yaml", "sounds/broken.yaml"]).Count());
     }
 }

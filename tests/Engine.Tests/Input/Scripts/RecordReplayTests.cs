@@ -124,22 +124,17 @@ public class RecordReplayTests
     [Fact]
     public void The_recording_is_saved_through_the_atomic_writer()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "qor-record-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var stage = new ScriptStage();
-            var recorder = new ScriptRecorder(new PlayerHands(Play));
-            stage.Input.Device = recorder;
-            stage.Host.Run(20);
-            var path = Path.Combine(folder, "session.txt");
-            recorder.Save(path);
-            Assert.Equal(recorder.ToScript(), File.ReadAllText(path));
-            Assert.Equal(["session.txt"], Directory.GetFiles(folder).Select(Path.GetFileName));
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        }
+        using var temp = new TempFolder("qor-record");
+        // A folder that does not exist yet: saving makes it.
+        var folder = temp.File("records");
+        using var stage = new ScriptStage();
+        var recorder = new ScriptRecorder(new PlayerHands(Play));
+        stage.Input.Device = recorder;
+        stage.Host.Run(20);
+        var path = Path.Combine(folder, "session.txt");
+        recorder.Save(path);
+        Assert.Equal(recorder.ToScript(), File.ReadAllText(path));
+        Assert.Equal(["session.txt"], Directory.GetFiles(folder).Select(Path.GetFileName));
     }
 
     const string Session = """

@@ -76,21 +76,12 @@ public class ScriptRunnerTests
     {
         using var stage = new ScriptStage();
         stage.World.CreateObject("Hidden").SetActive(false);
-        var errors = new List<string>();
-        void Sink(LogLevel level, string message) { if (level == LogLevel.Error) lock (errors) errors.Add(message); }
-        Log.AddSink(Sink);
-        try
-        {
-            var (exit, runner, _) = Run(stage, script);
-            Assert.Equal(ExitCode.ExpectationFailed, exit);
-            Assert.Equal(failure, runner.Failure);
-            lock (errors) Assert.Contains(failure, errors);
-            Assert.DoesNotContain(stage.Journal, l => l.Contains("Tap"));
-        }
-        finally
-        {
-            Log.RemoveSink(Sink);
-        }
+        using var log = new CapturedLog();
+        var (exit, runner, _) = Run(stage, script);
+        Assert.Equal(ExitCode.ExpectationFailed, exit);
+        Assert.Equal(failure, runner.Failure);
+        Assert.Contains(failure, log.Errors);
+        Assert.DoesNotContain(stage.Journal, l => l.Contains("Tap"));
     }
 
     [Fact]
@@ -109,18 +100,9 @@ public class ScriptRunnerTests
     public void A_screenshot_request_goes_to_the_render_device()
     {
         using var stage = new ScriptStage();
-        var warnings = new List<string>();
-        void Sink(LogLevel level, string message) { if (level == LogLevel.Warning) lock (warnings) warnings.Add(message); }
-        Log.AddSink(Sink);
-        try
-        {
-            Run(stage, "wait 1\nscreenshot out/first.png");
-        }
-        finally
-        {
-            Log.RemoveSink(Sink);
-        }
-        lock (warnings) Assert.Contains(warnings, w => w.Contains("'out/first.png'"));
+        using var log = new CapturedLog();
+        Run(stage, "wait 1\nscreenshot out/first.png");
+        Assert.Contains(log.Warnings, w => w.Contains("'out/first.png'"));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Qor.Engine.Core;
 using Qor.Engine.Ui.Text;
 
 namespace Qor.Engine.Tests.Ui.Text;
@@ -112,25 +111,16 @@ public class TextLayoutTests
     [Fact]
     public void A_missing_glyph_keeps_its_place_and_is_logged_once()
     {
-        var lines = new List<string>();
-        void Sink(LogLevel level, string message) => lines.Add(message);
-        Log.AddSink(Sink);
-        try
-        {
-            var layout = new TextLayout();
-            // U+10400 (Deseret) is not in the shipped subset.
-            layout.Build("a\U00010400b\U00010400", TestFonts.Shipped, new TextSettings(Size));
-            Assert.Equal(4, layout.GlyphCount);
-            Assert.True(layout.Glyphs[1].Missing);
-            Assert.Equal(0x25A1, layout.Glyphs[1].CodePoint);
-            Assert.Equal(TestFonts.Shipped.Advance(0x25A1) * TestFonts.Shipped.ScaleFor(Size), layout.Glyphs[1].Advance, 3);
-            layout.Build("\U00010400", TestFonts.Shipped, new TextSettings(Size));
-        }
-        finally
-        {
-            Log.RemoveSink(Sink);
-        }
-        Assert.Single(lines, l => l.Contains("U+10400"));
+        using var log = new CapturedLog();
+        var layout = new TextLayout();
+        // U+10400 (Deseret) is not in the shipped subset.
+        layout.Build("a\U00010400b\U00010400", TestFonts.Shipped, new TextSettings(Size));
+        Assert.Equal(4, layout.GlyphCount);
+        Assert.True(layout.Glyphs[1].Missing);
+        Assert.Equal(0x25A1, layout.Glyphs[1].CodePoint);
+        Assert.Equal(TestFonts.Shipped.Advance(0x25A1) * TestFonts.Shipped.ScaleFor(Size), layout.Glyphs[1].Advance, 3);
+        layout.Build("\U00010400", TestFonts.Shipped, new TextSettings(Size));
+        Assert.Single(log.Lines, l => l.Contains("U+10400"));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Qor.Game.Tests.Gameplay.Animation;
 public sealed class MovieClipTests : IDisposable
 {
     const float Delay = 0.1f;
-    readonly string root = Path.Combine(Path.GetTempPath(), "qor-clip-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder root = new("qor-clip");
     readonly World world = new();
 
     public MovieClipTests()
@@ -19,7 +19,7 @@ public sealed class MovieClipTests : IDisposable
         RenderSystem.Install(world, new HeadlessRenderDevice(), new SpriteLibrary(root));
     }
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     MovieClip Clip(bool loop = true, bool reverse = false, int start = -1, int end = -1, bool runAtStart = true)
     {

@@ -1,4 +1,3 @@
-using Qor.Engine.Core;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Skeleton;
@@ -51,19 +50,13 @@ public class SkeletalTriggerTests
     [Fact]
     public void A_sequence_with_too_few_off_animations_is_reported_by_its_object_and_still_plays()
     {
-        var errors = new List<string>();
-        Action<LogLevel, string> sink = (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
-        Log.AddSink(sink);
-        try
-        {
-            var skeleton = TestSkeleton.Character(world, "crank");
-            var sequence = AddTo(skeleton, new SequenceSKAnimTrigger { turnOnAnims = ["a", "b"], turnOffAnims = ["idle"], multiTurnOn = true });
-            sequence.TurnOn();
-            sequence.TurnOn();
-            Assert.Equal(("b", "idle"), (skeleton.AnimationName, sequence.turnOff));
-        }
-        finally { Log.RemoveSink(sink); }
-        Assert.Contains(errors, e => e.Contains("/crank", StringComparison.Ordinal) && e.Contains("turnOffAnims", StringComparison.Ordinal));
+        using var log = new CapturedLog();
+        var skeleton = TestSkeleton.Character(world, "crank");
+        var sequence = AddTo(skeleton, new SequenceSKAnimTrigger { turnOnAnims = ["a", "b"], turnOffAnims = ["idle"], multiTurnOn = true });
+        sequence.TurnOn();
+        sequence.TurnOn();
+        Assert.Equal(("b", "idle"), (skeleton.AnimationName, sequence.turnOff));
+        Assert.Contains(log.Errors, e => e.Contains("/crank", StringComparison.Ordinal) && e.Contains("turnOffAnims", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Qor.Engine.Audio;
 using Qor.Engine.Audio.Devices;
-using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
@@ -20,8 +19,7 @@ sealed class AudioFixture : IDisposable
     public readonly World world;
     public readonly SilentAudioDevice device;
     public readonly AudioSystem audio;
-    public readonly List<(LogLevel Level, string Message)> log = [];
-    readonly Action<LogLevel, string> sink;
+    public readonly CapturedLog log;
 
     public AudioFixture(World? into = null, int gcFrameRate = 300)
     {
@@ -29,8 +27,7 @@ sealed class AudioFixture : IDisposable
         world = into ?? HeadlessWorld.Create();
         device = (SilentAudioDevice)AudioMixer.Of(world).Device;
         UiSystem.Of(world).SoundVolume = 0.6f;
-        sink = (level, message) => { lock (log) log.Add((level, message)); };
-        Log.AddSink(sink);
+        log = new CapturedLog();
         audio = new AudioSystem { gcFrameRate = gcFrameRate };
         for (var id = 0; id <= (int)AudioId.HintPaperCut; id++)
         {
@@ -49,18 +46,12 @@ sealed class AudioFixture : IDisposable
 
     public List<AudioSource> Pool => AudioSourceControll.Instance.audioSources ?? [];
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) world.Step(1f / 60f);
-    }
+    public void Frames(int n) => new FrameStepper(world).Run(n);
 
-    public string[] Warnings()
-    {
-        lock (log) return log.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToArray();
-    }
+    public string[] Warnings() => log.Warnings;
 
     public void Dispose()
     {
-        Log.RemoveSink(sink);
+        log.Dispose();
     }
 }

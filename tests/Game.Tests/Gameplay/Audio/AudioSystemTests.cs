@@ -250,7 +250,7 @@ public class AudioSystemTests
         AudioSystem.PlayAudioWith(AudioId.None);
         Assert.False(AudioSourceControll.IsInit);
         Assert.Null(AudioSystem.GetAudioWith(AudioId.None));
-        Assert.Empty(f.log);
+        Assert.Empty(f.log.Entries);
     }
 
     [Fact]

@@ -137,21 +137,16 @@ public class SoundContentTests(ITestOutputHelper output)
     [Fact]
     public void Rendered_to_wav_files_the_sounds_keep_their_length_and_loudness()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "qor-sounds-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
+        using var folder = new TempFolder("qor-sounds");
+        foreach (var path in new[] { RecipePath(AudioId.MenuMusic), RecipePath(AudioId.H2DoorOpen), RecipePath(AudioId.CollectProp), SeaPath })
         {
-            foreach (var path in new[] { RecipePath(AudioId.MenuMusic), RecipePath(AudioId.H2DoorOpen), RecipePath(AudioId.CollectProp), SeaPath })
-            {
-                var clip = Make(path);
-                var file = Path.Combine(folder, Path.GetFileNameWithoutExtension(path) + ".wav");
-                File.WriteAllBytes(file, clip.ToWav());
-                var back = AudioClip.FromWav(file, File.ReadAllBytes(file));
-                Assert.Equal((clip.FrameCount, clip.SampleRate, 1), (back.FrameCount, back.SampleRate, back.Channels));
-                Assert.Equal(SoundMeasure.Rms(clip.Samples), SoundMeasure.Rms(back.Samples), 6);
-                Assert.Equal(44 + 2 * clip.FrameCount, new FileInfo(file).Length);
-            }
+            var clip = Make(path);
+            var file = Path.Combine(folder, Path.GetFileNameWithoutExtension(path) + ".wav");
+            File.WriteAllBytes(file, clip.ToWav());
+            var back = AudioClip.FromWav(file, File.ReadAllBytes(file));
+            Assert.Equal((clip.FrameCount, clip.SampleRate, 1), (back.FrameCount, back.SampleRate, back.Channels));
+            Assert.Equal(SoundMeasure.Rms(clip.Samples), SoundMeasure.Rms(back.Samples), 6);
+            Assert.Equal(44 + 2 * clip.FrameCount, new FileInfo(file).Length);
         }
-        finally { Directory.Delete(folder, recursive: true); }
     }
 }

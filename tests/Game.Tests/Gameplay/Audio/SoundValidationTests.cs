@@ -5,7 +5,7 @@ namespace Qor.Game.Tests.Gameplay.Audio;
 
 public sealed class SoundValidationTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "qor-validate-sounds-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new("qor-validate-sounds");
 
     public SoundValidationTests()
     {
@@ -14,7 +14,7 @@ public sealed class SoundValidationTests : IDisposable
         foreach (var table in Directory.GetFiles(config)) File.Copy(table, Path.Combine(folder, "Config", Path.GetFileName(table)));
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     void Write(string path, string text)
     {

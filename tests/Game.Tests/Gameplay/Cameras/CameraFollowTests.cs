@@ -23,10 +23,7 @@ public class CameraFollowTests
         return (world, follow, target);
     }
 
-    static void Steps(World world, int n)
-    {
-        for (var i = 0; i < n; i++) world.Step(GameTime.FixedDeltaTime);
-    }
+    static void Steps(World world, int n) => new FrameStepper(world, GameTime.FixedDeltaTime).Run(n);
 
     [Theory]
     [InlineData(1.5f, 0f)]   // inside the dead zone: the aim stays

@@ -13,16 +13,9 @@ public sealed class SkyControlTests : IDisposable
     static readonly string[] HighPictures = ["art/decor/cloud_a.svg", "art/decor/cloud_b.svg"];
     static readonly string[] SkylinePictures = ["art/decor/skyline_a.svg"];
 
-    readonly List<string> errors = [];
-    readonly Action<LogLevel, string> sink;
+    readonly CapturedLog log = new();
 
-    public SkyControlTests()
-    {
-        sink = (level, m) => { if (level == LogLevel.Error) lock (errors) errors.Add(m); };
-        Log.AddSink(sink);
-    }
-
-    public void Dispose() => Log.RemoveSink(sink);
+    public void Dispose() => log.Dispose();
 
     sealed class Sky
     {
@@ -132,7 +125,7 @@ public sealed class SkyControlTests : IDisposable
             Assert.Contains(sky.Layer("HighCloud").Count, possible);
             Assert.Empty(sky.Layer("SkylineCloud"));
         }
-        Assert.Empty(errors);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
@@ -140,7 +133,7 @@ public sealed class SkyControlTests : IDisposable
     {
         var sky = Build(c => { c.skylineCloudMinCount = 4; c.skylineCloudMaxCount = 2; });
         Assert.Equal(4, sky.Layer("SkylineCloud").Count);
-        Assert.Contains(errors, e => e.Contains("skyline") && e.Contains("reversed"));
+        Assert.Contains(log.Errors, e => e.Contains("skyline") && e.Contains("reversed"));
     }
 
     [Fact]
@@ -203,7 +196,7 @@ public sealed class SkyControlTests : IDisposable
         var sky = Build(c => c.cloudTemplate = null);
         Assert.Empty(sky.Layer("HighCloud"));
         Assert.InRange(sky.Layer("SkylineCloud").Count, 3, 4);
-        Assert.Contains(errors, e => e.StartsWith("Sky:") && e.Contains("sky clouds"));
+        Assert.Contains(log.Errors, e => e.StartsWith("Sky:") && e.Contains("sky clouds"));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Game.Tests.Gameplay.Dialogues;
 
@@ -9,7 +8,7 @@ public partial class MessageTriggerTextTests
     [GeneratedRegex(@"type: MessageTrigger, textId: (\d+)")]
     private static partial Regex MessageTriggerText();
 
-    static string Content => Path.Combine(GameProcess.RepositoryRoot, "content");
+    static string Content => Repository.Content;
 
     public static TheoryData<string, string> SceneLines()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Engine.Tweens;
 using Qor.Engine.Ui;
@@ -34,10 +33,7 @@ public sealed class HudEffectTests
         return effect;
     }
 
-    void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) world.Step(Frame);
-    }
+    void Frames(int n) => new FrameStepper(world, Frame).Run(n);
 
     [Fact]
     public void Two_effects_on_one_object_play_only_their_own_tweens()
@@ -124,21 +120,15 @@ public sealed class HudEffectTests
     [Fact]
     public void An_effect_without_target_says_so_and_plays_nothing()
     {
-        var logs = new List<string>();
-        Action<LogLevel, string> sink = (_, m) => logs.Add(m);
-        Log.AddSink(sink);
-        try
-        {
-            var holder = new GameObject("Lonely");
-            var effect = (AlphaEffect)holder.AddComponent(new AlphaEffect());
-            world.Add(holder);
-            effect.Play(true);
-            Frames(5);
-            Assert.Contains(logs, m => m.Contains("请设置需要添加效果的target!"));
-            var tweens = new List<Tween>();
-            corner.GetComponents(tweens);
-            Assert.Empty(tweens);
-        }
-        finally { Log.RemoveSink(sink); }
+        using var log = new CapturedLog();
+        var holder = new GameObject("Lonely");
+        var effect = (AlphaEffect)holder.AddComponent(new AlphaEffect());
+        world.Add(holder);
+        effect.Play(true);
+        Frames(5);
+        Assert.Contains(log.Lines, m => m.Contains("请设置需要添加效果的target!"));
+        var tweens = new List<Tween>();
+        corner.GetComponents(tweens);
+        Assert.Empty(tweens);
     }
 }

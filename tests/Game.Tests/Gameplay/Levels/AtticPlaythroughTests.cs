@@ -1,6 +1,5 @@
 using Qor.Game.Core;
-using Qor.Game.Tests.Playthrough;
-using Qor.Game.Tests.Playthrough.Chapter;
+using Qor.Testing.Game.Chapter;
 
 namespace Qor.Game.Tests.Gameplay.Levels;
 

@@ -1,4 +1,3 @@
-using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 using Qor.Game.Core;
@@ -17,13 +16,10 @@ public sealed class FontChoiceTests : IDisposable
     // The save goes to a folder of its own, since choosing a language stores it.
     readonly PersistenceFixture save = new();
     readonly HudFixture fx = new();
-    readonly List<string> logs = [];
-    readonly Action<LogLevel, string> sink;
+    readonly CapturedLog log = new();
 
     public FontChoiceTests()
     {
-        sink = (_, m) => logs.Add(m);
-        Log.AddSink(sink);
         fx.control.defaultFontData = new FontData { languageId = LanguageId.None, uiFont = Plain };
         fx.control.otherFontDatas =
         [
@@ -38,7 +34,7 @@ public sealed class FontChoiceTests : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(sink);
+        log.Dispose();
         fx.Dispose();
         save.Dispose();
     }
@@ -56,7 +52,7 @@ public sealed class FontChoiceTests : IDisposable
     public void Each_language_takes_its_own_font_else_the_default_and_a_repeated_entry_is_skipped(LanguageId language, string font)
     {
         Assert.Equal(font, fx.control.GetUIFontByLanguage(language));
-        Assert.Single(logs, m => m == "Font重复!");
+        Assert.Single(log.Lines, m => m == "Font重复!");
     }
 
     [Theory]

@@ -107,10 +107,7 @@ sealed class HudFixture : IDisposable
         return child;
     }
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) world.Step(Frame);
-    }
+    public void Frames(int n) => new FrameStepper(world, Frame).Run(n);
 
     /// <summary>Presses and releases Escape over two frames.</summary>
     public void PressBack()

@@ -1,5 +1,4 @@
 using Qor.Game.Core;
-using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Game.Tests.Gameplay.Levels;
 

@@ -1,4 +1,3 @@
-using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
 using Qor.Game.Gameplay.Effects;
@@ -18,19 +17,17 @@ public sealed class LevelComponentsTests : IDisposable
         sealed class Empty : IScenePlan { public IReadOnlyList<GameObject> Build() => [new GameObject("Manager")]; }
     }
 
-    readonly List<string> errors = [];
-    readonly Action<LogLevel, string> sink;
+    readonly CapturedLog log;
 
     public LevelComponentsTests()
     {
         TestSession.Ensure();
-        sink = (level, m) => { if (level == LogLevel.Error) errors.Add(m); };
-        Log.AddSink(sink);
+        log = new CapturedLog();
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(sink);
+        log.Dispose();
     }
 
     [Fact]
@@ -55,7 +52,7 @@ public sealed class LevelComponentsTests : IDisposable
         var world = new World();
         var machine = world.CreateObject("Machine").AddComponent<TimeMechine>();
         machine.OnClick();
-        Assert.Contains("关卡未设置!", errors);
+        Assert.Contains("关卡未设置!", log.Errors);
         Assert.Null(machine.GetComponent<GotoLevel>());
     }
 

@@ -1,4 +1,3 @@
-using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Game.Tests.Gameplay.Props;
 
@@ -37,22 +36,8 @@ public class PropPlaythroughTests
     public void A_script_collects_a_prop_selects_it_on_the_bar_and_uses_it_on_its_spot()
     {
         using var game = new GameProcess();
-        var content = Path.Combine(game.Folder, "content");
-        CopyContent(content);
+        var content = game.CopyContentWith(GameProcess.Fixture("Gameplay", "Fixtures", "LevelPropFixture.yaml"));
         var (code, output) = game.Run(CollectSelectAndUse, "--content", content, "--level", "PropFixture");
         Expect.Equal(0, code, output);
-    }
-
-    static void CopyContent(string target)
-    {
-        var source = Path.Combine(GameProcess.RepositoryRoot, "content");
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        File.Copy(Path.Combine(GameProcess.RepositoryRoot, "tests", "Game.Tests", "Gameplay", "Fixtures", "LevelPropFixture.yaml"),
-            Path.Combine(target, "scenes", "LevelPropFixture.yaml"));
     }
 }

@@ -1,4 +1,3 @@
-using Qor.Game.Tests.Playthrough;
 
 namespace Qor.Game.Tests.Gameplay.Triggers;
 

@@ -7,9 +7,9 @@ namespace Qor.Game.Tests.Gameplay.Triggers;
 
 public sealed class TriggerSceneDataTests : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "qor-wiring-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new("qor-wiring");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     const string Scene = """
         objects:

@@ -1,61 +1,33 @@
 using System.Diagnostics;
 
-namespace Qor.Game.Tests.Playthrough;
+namespace Qor.Testing.Game;
 
 /// <summary>
 /// Runs the real game in a child process, on the repository's content, with a script: headless, or in a
 /// 1920x1080 window (the render tests, under Xvfb) so that screenshots map one pixel to one design pixel.
 /// A process of its own keeps the game's class-wide state away from the tests.
 /// </summary>
-sealed class GameProcess : IDisposable
+public sealed class GameProcess : IDisposable
 {
-    public readonly string Folder = Path.Combine(Path.GetTempPath(), "qor-play-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder folder = new("qor-play");
 
     public GameProcess(bool inWindow = false)
     {
         InWindow = inWindow;
-        Directory.CreateDirectory(Folder);
     }
 
     public bool InWindow { get; }
 
+    /// <summary>This run's own folder, deleted on dispose.</summary>
+    public string Folder => folder.Path;
+
     public string DataDir => Path.Combine(Folder, "data");
 
-    public static string RepositoryRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Qor.sln"))) return dir.FullName;
-            throw new InvalidOperationException("the tests run outside the repository");
-        }
-    }
-
     /// <summary>Copies the repository's content into this run's folder, plus the given test scenes into its scenes/; returns the copy's root for <c>--content</c>.</summary>
-    public string CopyContentWith(params string[] fixtureScenes) => CopyContent(Folder, fixtureScenes);
-
-    /// <summary>
-    /// Copies the repository's content into <paramref name="folder"/>/content, replacing an older copy there, plus
-    /// the given test scenes into its scenes/; returns the copy's root for <c>--content</c>.
-    /// </summary>
-    public static string CopyContent(string folder, params string[] fixtureScenes)
-    {
-        var source = Path.Combine(RepositoryRoot, "content");
-        var target = Path.Combine(folder, "content");
-        if (Directory.Exists(target)) Directory.Delete(target, recursive: true);
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        foreach (var scene in fixtureScenes)
-            File.Copy(scene, Path.Combine(target, "scenes", Path.GetFileName(scene)));
-        return target;
-    }
+    public string CopyContentWith(params string[] fixtureScenes) => ContentCopy.Into(Folder, fixtureScenes);
 
     /// <summary>A test scene of Game.Tests: <paramref name="parts"/> is its path below tests/Game.Tests.</summary>
-    public static string Fixture(params string[] parts) => Path.Combine([RepositoryRoot, "tests", "Game.Tests", .. parts]);
+    public static string Fixture(params string[] parts) => Path.Combine([Repository.Root, "tests", "Game.Tests", .. parts]);
 
     /// <summary>Runs <paramref name="script"/>; returns the exit code and everything the game wrote.</summary>
     public (int ExitCode, string Output) Run(string script, params string[] extra) => Run(script, TimeSpan.FromMinutes(2), extra);
@@ -66,11 +38,15 @@ sealed class GameProcess : IDisposable
         var scriptPath = Path.Combine(Folder, $"script-{Guid.NewGuid():N}.txt");
         File.WriteAllText(scriptPath, script);
         string[] display = InWindow ? ["--window", "1920x1080"] : ["--headless"];
-        return RunApp(patience, [.. display, "--data-dir", DataDir, "--content", Path.Combine(RepositoryRoot, "content"),
+        return RunApp(patience, [.. display, "--data-dir", DataDir, "--content", Repository.Content,
             "--script", scriptPath, "--frames", "20000", .. extra]);
     }
 
-    /// <summary>Runs Qor.App with just <paramref name="arguments"/>, ending it when it takes longer than <paramref name="patience"/>; returns the exit code and everything it wrote.</summary>
+    /// <summary>
+    /// Runs Qor.App with just <paramref name="arguments"/>, ending it when it takes longer than <paramref name="patience"/>;
+    /// returns the exit code and everything it wrote. A run with <c>--window</c> gets an X display of its own, so
+    /// window runs side by side do not share one server.
+    /// </summary>
     public static (int ExitCode, string Output) RunApp(TimeSpan patience, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -81,6 +57,8 @@ sealed class GameProcess : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Qor.App.dll"));
         foreach (var a in arguments) start.ArgumentList.Add(a);
+        using var display = arguments.Contains("--window") ? new XvfbDisplay() : null;
+        if (display is not null) start.Environment["DISPLAY"] = display.Name;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -92,8 +70,5 @@ sealed class GameProcess : IDisposable
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => folder.Dispose();
 }

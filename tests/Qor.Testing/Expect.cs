@@ -1,12 +1,13 @@
+using Xunit;
 using Xunit.Sdk;
 
-namespace Qor.Tests.Shared;
+namespace Qor.Testing;
 
 /// <summary>
 /// Equality assertions that show expected and actual like <see cref="Assert.Equal{T}(T, T)"/> and lead with what
 /// the case was about (its row's name, the game's output): xunit's own take no message.
 /// </summary>
-static class Expect
+public static class Expect
 {
     public static void Equal<T>(T expected, T actual, string context) => Within(context, () => Assert.Equal(expected, actual));
 

@@ -3,7 +3,7 @@ using System.Text;
 using Qor.Engine.Content;
 using Qor.Game.Core;
 
-namespace Qor.Game.Tests.Playthrough.Chapter;
+namespace Qor.Testing.Game.Chapter;
 
 /// <summary>
 /// The first chapter from an empty data folder, as a player plays it: the title, a new game, the tutorial,

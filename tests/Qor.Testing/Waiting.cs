@@ -1,7 +1,9 @@
-namespace Qor.Tests.Shared;
+using Xunit;
+
+namespace Qor.Testing;
 
 /// <summary>Waits for work the code under test runs on another thread, instead of sleeping a few times and hoping.</summary>
-static class Waiting
+public static class Waiting
 {
     /// <summary>Generous for a machine shared by many builds: a wait that runs out is a fault, not slowness.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);

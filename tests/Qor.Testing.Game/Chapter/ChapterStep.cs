@@ -1,4 +1,4 @@
-namespace Qor.Game.Tests.Playthrough.Chapter;
+namespace Qor.Testing.Game.Chapter;
 
 /// <summary>
 /// One stretch of a playthrough, usually one level's visit: the script lines that play it with real taps on

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Qor.Game.Tests.Playthrough.Chapter;
+namespace Qor.Testing.Game.Chapter;
 
 /// <summary>Joins step lists into one input script, and turns their view marks into screenshots when a folder is given.</summary>
 public static class ChapterScript

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Qor.Game.Persistence;
 
-namespace Qor.Game.Tests.Playthrough.Chapter;
+namespace Qor.Testing.Game.Chapter;
 
 /// <summary>
 /// Writes a save file holding given entries into a data folder, as the game's data manager keeps them (text under

@@ -4,7 +4,7 @@ using Qor.Game.Puzzles;
 using Qor.Tools.PuzzleSolver;
 using Hub = Qor.Game.Core.Qor;
 
-namespace Qor.Game.Tests.Playthrough.Chapter;
+namespace Qor.Testing.Game.Chapter;
 
 public static partial class HomeChapter
 {

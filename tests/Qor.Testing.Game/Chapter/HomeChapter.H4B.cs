@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Qor.Game.Core;
 
-namespace Qor.Game.Tests.Playthrough.Chapter;
+namespace Qor.Testing.Game.Chapter;
 
 public static partial class HomeChapter
 {

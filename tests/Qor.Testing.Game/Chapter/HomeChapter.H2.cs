@@ -1,6 +1,6 @@
 using Qor.Game.Core;
 
-namespace Qor.Game.Tests.Playthrough.Chapter;
+namespace Qor.Testing.Game.Chapter;
 
 public static partial class HomeChapter
 {

@@ -1,4 +1,4 @@
-namespace Qor.Game.Tests.Playthrough.Chapter;
+namespace Qor.Testing.Game.Chapter;
 
 public static partial class HomeChapter
 {
