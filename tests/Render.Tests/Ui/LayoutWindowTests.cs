@@ -4,6 +4,7 @@ namespace Qor.Render.Tests.Ui;
 /// The screens whose layout keeps clear of the HUD or lays text in its box, photographed into out/screenshots/layout/
 /// for a person to look at: the home rooms and puzzle boards, the toast, the bubble and the journal, also at 1280x720.
 /// </summary>
+[Collection(TestCollections.Window)]
 public class LayoutWindowTests
 {
     public static TheoryData<string, string, int, string> Views => new()

@@ -16,6 +16,7 @@ namespace Qor.Render.Tests.Ui;
 /// sheet that shows it: the measured text stays inside its box, the box clear of the HUD, and ruled paper's lines
 /// under the text's baselines, not through it.
 /// </summary>
+[Collection(TestCollections.Window)]
 public class TextFitWindowTests
 {
     // Design pixels, y up, origin at the frame's middle; from the art they are drawn on.
