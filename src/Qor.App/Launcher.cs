@@ -1,3 +1,4 @@
+using Qor.Engine.Content;
 using Qor.Engine.Core;
 using Qor.Engine.Hosting;
 using Qor.Engine.Input.Scripts;
@@ -33,6 +34,12 @@ public static class Launcher
                 error.WriteLine($"Qor.App: --content {options.ContentDir}: no such folder");
                 return ExitCode.BadArguments;
             }
+            // Without its content the game has nothing to show: a window that stays empty would only puzzle the player.
+            if (options.ContentDir is null && ContentRoot.TryFindDirectory() is null)
+            {
+                error.WriteLine($"Qor.App: {ContentRoot.NotFoundMessage()}");
+                return ExitCode.Crashed;
+            }
             if (options.Validate) return ContentValidation.Run(options, Console.Out);
             if (!options.Headless && !DisplayAvailable())
             {
@@ -45,6 +52,11 @@ public static class Launcher
             if (options.Scene is not null && !host.World.Scenes.Exists(options.Scene))
             {
                 error.WriteLine($"Qor.App: --scene {options.Scene}: no scene of that name under content/scenes");
+                return ExitCode.BadArguments;
+            }
+            if (options.Level is not null && !host.World.Scenes.Exists(LevelScene.Of(options.Level)))
+            {
+                error.WriteLine($"Qor.App: --level '{options.Level}': no such level (levels: {string.Join(", ", LevelScene.All(host.Content))})");
                 return ExitCode.BadArguments;
             }
             booted?.Invoke(host);

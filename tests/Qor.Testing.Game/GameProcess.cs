@@ -47,15 +47,20 @@ public sealed class GameProcess : IDisposable
     /// returns the exit code and everything it wrote. A run with <c>--window</c> gets an X display of its own, so
     /// window runs side by side do not share one server.
     /// </summary>
-    public static (int ExitCode, string Output) RunApp(TimeSpan patience, params string[] arguments)
+    public static (int ExitCode, string Output) RunApp(TimeSpan patience, params string[] arguments) =>
+        RunApp(AppContext.BaseDirectory, Directory.GetCurrentDirectory(), patience, arguments);
+
+    /// <summary>Runs the Qor.App of <paramref name="appFolder"/> in <paramref name="workingFolder"/>; as <see cref="RunApp(TimeSpan, string[])"/> otherwise.</summary>
+    public static (int ExitCode, string Output) RunApp(string appFolder, string workingFolder, TimeSpan patience, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingFolder,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Qor.App.dll"));
+        start.ArgumentList.Add(Path.Combine(appFolder, "Qor.App.dll"));
         foreach (var a in arguments) start.ArgumentList.Add(a);
         using var display = arguments.Contains("--window") ? new XvfbDisplay() : null;
         if (display is not null) start.Environment["DISPLAY"] = display.Name;

@@ -1,3 +1,5 @@
+using ConfigConstants = Qor.Game.Config.Config;
+
 namespace Qor.Render.Tests;
 
 [Collection(TestCollections.Window)]
@@ -21,7 +23,8 @@ public class HudWindowTests
         using (var png = new PngPixels(shown))
         {
             Assert.True(png.IsNear(1810, 104, (0xff, 0xd6, 0x6b), 24), $"hint bulb is {png.At(1810, 104)}");
-            Assert.True(png.IsNear(1410, 976, (0xbf, 0xe3, 0xea), 24), $"camera lens is {png.At(1410, 976)}");
+            // The photo button shows only once the HUD's tools are built.
+            Expect.Equal(ConfigConstants.SupportHudTools, png.IsNear(1410, 976, (0xbf, 0xe3, 0xea), 24), $"camera lens is {png.At(1410, 976)}");
             Assert.True(png.IsNear(110, 110, (0x2e, 0x2a, 0x3b), 24), $"menu lines are {png.At(110, 110)}");
             Assert.False(png.IsNear(110, 250, (0xf6, 0xef, 0xe2), 24), $"the folded home button shows at {png.At(110, 250)}");
         }

@@ -30,12 +30,14 @@ public sealed class ContentRoot
     /// The content folder <paramref name="overrideDirectory"/> names (from <c>--content</c>), else the nearest
     /// "content" folder at or above the program's folder, else at or above the working folder.
     /// </summary>
-    public static ContentRoot Locate(string? overrideDirectory = null) => new(overrideDirectory ?? FindDirectory());
+    /// <exception cref="DirectoryNotFoundException">the folder named does not exist, or no folder is named and none is found; the message says where it looked</exception>
+    public static ContentRoot Locate(string? overrideDirectory = null) =>
+        new(overrideDirectory ?? TryFindDirectory() ?? throw new DirectoryNotFoundException(NotFoundMessage()));
 
-    /// <summary>The nearest "content" folder at or above the program's folder or the working folder; the working folder when there is none.</summary>
-    public static string FindDirectory()
+    /// <summary>The nearest "content" folder at or above the program's folder or the working folder; null when there is none.</summary>
+    public static string? TryFindDirectory()
     {
-        foreach (var start in new[] { AppContext.BaseDirectory, System.IO.Directory.GetCurrentDirectory() })
+        foreach (var start in SearchStarts())
         {
             for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
             {
@@ -43,8 +45,21 @@ public sealed class ContentRoot
                 if (System.IO.Directory.Exists(candidate)) return candidate;
             }
         }
-        return System.IO.Directory.GetCurrentDirectory();
+        return null;
     }
+
+    /// <summary>The nearest "content" folder at or above the program's folder or the working folder; the working folder when there is none.</summary>
+    public static string FindDirectory() => TryFindDirectory() ?? System.IO.Directory.GetCurrentDirectory();
+
+    /// <summary>Where <see cref="TryFindDirectory"/> looked, for a player who started the game away from its content.</summary>
+    public static string NotFoundMessage()
+    {
+        var starts = SearchStarts();
+        return $"no '{FolderName}' folder at or above {starts[0]} (the program's folder) or {starts[1]} (the working folder); "
+            + "start the game from its folder, or name the content with --content DIR";
+    }
+
+    static string[] SearchStarts() => [AppContext.BaseDirectory, System.IO.Directory.GetCurrentDirectory()];
 
     /// <summary>The full file path of <paramref name="path"/>; throws when the path is absolute or climbs out with "..".</summary>
     public string FullPath(string path)

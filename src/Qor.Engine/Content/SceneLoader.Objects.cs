@@ -203,6 +203,7 @@ internal sealed partial class SceneLoader
             return;
         }
         var mustExist = member.Member.IsDefined(typeof(ContentPathAttribute));
+        if (member.Member.IsDefined(typeof(ObjectPathAttribute)) && value is YamlScalarNode objectPath) objectPaths.Add((site, objectPath));
         ReadValue(site, value, member.Type, v =>
         {
             if (mustExist) CheckPathsExist(site, value, v);

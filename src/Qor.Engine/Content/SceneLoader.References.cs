@@ -1,4 +1,5 @@
 using Qor.Engine.Scene;
+using YamlDotNet.RepresentationModel;
 
 namespace Qor.Engine.Content;
 
@@ -10,15 +11,47 @@ internal sealed partial class SceneLoader
         resolving = true;
         foreach (var reference in references) Resolve(reference);
         references.Clear();
+        foreach (var (site, node) in objectPaths) CheckObjectPath(site, node);
+        objectPaths.Clear();
+    }
+
+    void CheckObjectPath(Site site, YamlScalarNode node)
+    {
+        var path = node.Value ?? "";
+        if (path.Length == 0) return;
+        if (path.StartsWith('/'))
+        {
+            var rootName = path.Split('/')[1];
+            if (!sceneRoots.Exists(r => r.Name == rootName))
+            {
+                if (otherScenes is not null && !standalone && !otherScenes.Contains(path))
+                    Error(site, node, $"no object at '{path}' in any scene");
+                return;
+            }
+        }
+        if (!TryFindObject(site.Owner, path, out _, out var problem) && problem is not null)
+            Error(site, node, problem.Value.Message, problem.Value.Hint);
     }
 
     void Resolve(PendingReference reference)
     {
         var site = reference.Site;
         var path = reference.Node.Value ?? "";
+        var type = reference.TargetType;
+        var isComponent = type != typeof(GameObject) && type != typeof(Transform);
+        // "path:Type" picks one component of the object by its type's name, where the object has several of the field's type.
+        var colon = path.LastIndexOf(':');
+        var typeName = colon >= 0 ? path[(colon + 1)..] : null;
+        if (colon >= 0) path = path[..colon];
         if (path.Length == 0)
         {
             Error(site, reference.Node, "the path is empty");
+            return;
+        }
+        if (typeName is not null && (!isComponent || typeName.Length == 0))
+        {
+            Error(site, reference.Node, isComponent ? "the component type after ':' is empty" : $"a reference to a {type.Name} names no component type",
+                isComponent ? "write path:Type, for example '.:LevelControl'" : "drop the ':' and what follows");
             return;
         }
         if (!TryFindObject(site.Owner, path, out var target, out var problem))
@@ -26,9 +59,15 @@ internal sealed partial class SceneLoader
             if (problem is not null) Error(site, reference.Node, problem.Value.Message, problem.Value.Hint);
             return;
         }
-        var type = reference.TargetType;
         if (type == typeof(GameObject)) reference.Assign(target);
         else if (type == typeof(Transform)) reference.Assign(target!.Transform);
+        else if (typeName is not null)
+        {
+            var found = FindComponentNamed(target!, typeName);
+            if (found is null) Error(site, reference.Node, $"'{target!.Path}' has no component '{typeName}'", ComponentHint(target!));
+            else if (!type.IsInstanceOfType(found)) Error(site, reference.Node, $"'{target!.Path}:{typeName}' is not a {type.Name}");
+            else reference.Assign(found);
+        }
         else
         {
             Component? found = null;

@@ -93,7 +93,7 @@ internal sealed partial class SceneLoader
             return true;
         }
         Error(site, node, $"a reference to a {TypeName(type)} is a path such as '../Lid', 'Panel/Button' or '/LevelObject/Mailbox'",
-            type == typeof(GameObject) ? "or, for a template, an object mapping" : null);
+            type == typeof(GameObject) ? "or, for a template, an object mapping" : type == typeof(Transform) ? null : "with ':Type' to pick a component by type, as in '.:LevelControl'");
         return false;
     }
 
@@ -262,11 +262,12 @@ internal sealed partial class SceneLoader
             return false;
         }
         var array = Array.CreateInstance(element, list.Children.Count);
+        var seen = ComponentsSeen(element);
         var ok = true;
         for (var i = 0; i < list.Children.Count; i++)
         {
             var index = i;
-            ok &= ReadValue(site.Index(i), list.Children[i], element, v => array.SetValue(v, index));
+            ok &= ReadValue(site.Index(i), list.Children[i], element, OnceInList(site, list, index, seen, v => array.SetValue(v, index)));
         }
         if (ok) assign(array);
         return ok;
@@ -282,15 +283,36 @@ internal sealed partial class SceneLoader
         var listType = typeof(List<>).MakeGenericType(element);
         var items = (IList)Activator.CreateInstance(listType, list.Children.Count)!;
         var placeholder = element.IsValueType ? Activator.CreateInstance(element) : null;
+        var seen = ComponentsSeen(element);
         var ok = true;
         for (var i = 0; i < list.Children.Count; i++)
         {
             var index = i;
             items.Add(placeholder);
-            ok &= ReadValue(site.Index(i), list.Children[i], element, v => items[index] = v);
+            ok &= ReadValue(site.Index(i), list.Children[i], element, OnceInList(site, list, index, seen, v => items[index] = v));
         }
         if (ok) assign(items);
         return ok;
+    }
+
+    /// <summary>The components a list of components has reached so far, by entry; null for lists of anything else.</summary>
+    static Dictionary<object, int>? ComponentsSeen(Type element) =>
+        typeof(Component).IsAssignableFrom(element) ? new Dictionary<object, int>(ReferenceEqualityComparer.Instance) : null;
+
+    /// <summary>
+    /// Reports an entry that reaches a component an earlier entry of the list already reached: "[., .]" names the
+    /// object's first component of the field's type twice, never its second.
+    /// </summary>
+    Action<object?> OnceInList(Site site, YamlSequenceNode list, int index, Dictionary<object, int>? seen, Action<object?> assign)
+    {
+        if (seen is null) return assign;
+        return value =>
+        {
+            if (value is not null && !seen.TryAdd(value, index))
+                Error(site.Index(index), list.Children[index], $"entries {seen[value]} and {index} both name the {value.GetType().Name} of '{((Component)value).GameObject.Path}'",
+                    "name a component by its type: 'path:Type', for example '.:LevelControl'");
+            else assign(value);
+        };
     }
 
     /// <summary>A plain record or struct: a mapping of its fields and properties by name, or of its constructor's parameters.</summary>

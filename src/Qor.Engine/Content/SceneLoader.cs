@@ -9,9 +9,12 @@ namespace Qor.Engine.Content;
 /// every error (with file, line, column and key path) instead of stopping at the first. References are
 /// resolved once the whole tree exists. Touches no world, so it may run on a worker thread.
 /// </summary>
-internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegistry types)
+internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegistry types, SceneObjectIndex? otherScenes = null)
 {
     readonly List<PendingReference> references = [];
+    // Settings marked [ObjectPath], checked with the references; without otherScenes, a path to a root this
+    // scene lacks is not judged (the game's own loads, which run without the index).
+    readonly List<(Site Site, YamlScalarNode Node)> objectPaths = [];
     readonly Dictionary<string, YamlNode?> documents = new(StringComparer.Ordinal);
     readonly List<string> templateChain = [];
     readonly HashSet<ContentError> reported = [];
@@ -85,8 +88,7 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
         YamlNode? root = null;
         try
         {
-            var stream = new YamlStream();
-            stream.Load(new StringReader(content.ReadText(path)));
+            var stream = BoundedYamlParser.Load(new StringReader(content.ReadText(path)));
             if (stream.Documents.Count == 0) Report(new ContentError(path, 1, 1, "", "the file is empty"));
             else root = stream.Documents[0].RootNode;
         }

@@ -7,7 +7,8 @@ namespace Qor.Engine.Content;
 /// into dormant objects and throws a <see cref="ContentException"/> listing every error, so a broken
 /// scene never replaces the running one.
 /// </summary>
-public sealed class YamlSceneSource(ContentRoot content, ComponentTypeRegistry types) : ISceneSource
+/// <param name="otherScenes">For the validator: what paths into other scenes may name; the game loads without it.</param>
+public sealed class YamlSceneSource(ContentRoot content, ComponentTypeRegistry types, SceneObjectIndex? otherScenes = null) : ISceneSource
 {
     /// <summary>The folder of scene files under the content folder.</summary>
     public const string Folder = "scenes";
@@ -32,7 +33,7 @@ public sealed class YamlSceneSource(ContentRoot content, ComponentTypeRegistry t
     /// <summary>Every error of the scene file at <paramref name="path"/>; empty when it is sound.</summary>
     public IReadOnlyList<ContentError> Check(string path)
     {
-        var loader = new SceneLoader(content, types);
+        var loader = new SceneLoader(content, types, otherScenes);
         loader.LoadScene(path);
         return loader.Errors.All;
     }

@@ -58,10 +58,10 @@ public static class SkeletonLoader
     /// </summary>
     public static SkeletonDefinition? Parse(TextReader text, string file, ContentErrors errors, string? contentRoot = null)
     {
-        var yaml = new YamlStream();
+        YamlStream yaml;
         try
         {
-            yaml.Load(text);
+            yaml = BoundedYamlParser.Load(text);
         }
         catch (YamlException e)
         {

@@ -1,3 +1,4 @@
+using Qor.Engine.Content;
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Game.Core;
@@ -12,7 +13,7 @@ namespace Qor.Game.Aids;
 public class GuideHudAnchor : BaseObject
 {
     /// <summary>Absolute path of the widget, e.g. "/Manager/UI/GameScene/TopRight/HintButton".</summary>
-    public string widgetPath = "";
+    [ObjectPath] public string widgetPath = "";
 
     Transform? widget;
 

@@ -75,6 +75,7 @@ public partial class HintWindow
     {
         isAnswerShow = true;
         isPayAnswerShow = type == PictureAnswer;
+        ShowTopRight();
         var drawing = isPayAnswerShow ? HintPictures.Paint(Content, CurrentHintVO) : null;
         if (drawing is not null)
         {
@@ -126,6 +127,7 @@ public partial class HintWindow
         isAnswerShow = false;
         isPayAnswerShow = false;
         CloseAnswerView();
+        if (IsOpened) ShowTopRight();
     }
 
     public void CloseAnswerView()

@@ -86,10 +86,13 @@ public partial class HintWindow
         if (isGameTab) gameViewContentLabel?.ChangeDialog(hasHint ? DialogId.foundGame_hint : DialogId.noGame_hint);
     }
 
+    // Without a hint for the subject the buttons go too: a button without its label looks broken.
     public void ShowCostLabel(bool show)
     {
         freeViewBtnLabel?.GameObject.SetActive(show);
         payViewBtnLabel?.GameObject.SetActive(show);
+        freeViewBtn?.SetActive(show);
+        payViewBtn?.SetActive(show);
     }
 
     public void SelectPropChanged() => UpdateStates();

@@ -36,6 +36,9 @@ public partial class HintWindow : QorWindow
     public GameObject? gameView;
     public SceneLabel? freeViewBtnLabel;
     public SceneLabel? payViewBtnLabel;
+    /// <summary>The free-hint and full-answer buttons: shown only with their labels, when the subject has a hint.</summary>
+    public GameObject? freeViewBtn;
+    public GameObject? payViewBtn;
     public SceneLabel? gameViewContentLabel;
     public GameObject? skipObj;
 
@@ -96,7 +99,6 @@ public partial class HintWindow : QorWindow
     protected override void OnShowIng(object?[] arg)
     {
         base.OnShowIng(arg);
-        topRight?.SetActive(true);
         ObjectControl.Instance?.SetBlur(true, OpenBlurSize);
         Core.Qor.ShowBottomRight(false);
         Core.Qor.ShowTopRight(false);
@@ -109,6 +111,7 @@ public partial class HintWindow : QorWindow
             propView.Close(false);
         }
         UpdateByOpenState();
+        ShowTopRight();
     }
 
     protected override void OnClosing()
@@ -130,6 +133,9 @@ public partial class HintWindow : QorWindow
 
     /// <summary>Bound to the window's close button: the same as the back key.</summary>
     public void ClickCloseBtn() => BackScreen();
+
+    // One close button at a time: while an answer is out, the sheet's own puts it away, and the window's is hidden under it.
+    void ShowTopRight() => topRight?.SetActive(!isAnswerShow);
 
     public void UpdateByOpenState()
     {

@@ -10,14 +10,16 @@ namespace Qor.Game.Aids;
 
 /// <summary>
 /// The teaching level's controller: it routes the tutorial past the steps of features the build leaves
-/// out, does the selecting and using of the key for the steps that teach them, and leaves through the
-/// hourglass door for the intro.
+/// out (the HUD's tools among them), does the selecting and using of the key for the steps that teach
+/// them, and leaves through the hourglass door for the intro.
 /// </summary>
 public class LevelTeach : BaseObject
 {
     public PropArea? propArea;
     /// <summary>The step whose successor depends on the build's feature switches.</summary>
     public GuideStep? fixGuideStep;
+    /// <summary>The step before those of the HUD's tools (map, notebook, photo); without the tools it hands over to the step after them.</summary>
+    public GuideStep? beforeToolsGuideStep;
 
     bool isClicked;
     readonly Action finish;
@@ -29,6 +31,8 @@ public class LevelTeach : BaseObject
         base.OnAwake();
         if (fixGuideStep is not null)
             fixGuideStep.guideParam.nextStep = FixedNextStep(Config.Config.SupportHint, Config.Config.SupportDraw, fixGuideStep.guideParam.nextStep);
+        if (beforeToolsGuideStep is not null && fixGuideStep is not null && !Config.Config.SupportHudTools)
+            beforeToolsGuideStep.guideParam.nextStep = fixGuideStep.guideParam.nextStep;
     }
 
     /// <summary>The hint step (11) when the build has hints, else the drawing step (10) when it lacks drawing, else the authored one.</summary>

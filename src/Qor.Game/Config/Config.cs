@@ -22,6 +22,11 @@ public static partial class Config
     public const GameId twicePlayEndId = GameId.TruthGame;
     public const bool supportTwicePlay = true;
 
+    /// <summary>
+    /// The HUD's map, notebook and photo buttons and the tutorial's steps that show them: off until those tools
+    /// are built, since a button that does nothing, or saves a picture without a word, looks broken.
+    /// </summary>
+    public const bool SupportHudTools = false;
     public const bool SupportDraw = true;
     public const bool SupportHint = true;
     public const bool SupportCapture = true;

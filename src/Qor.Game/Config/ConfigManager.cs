@@ -78,13 +78,26 @@ public static partial class ConfigManager
         var state = S;
         var path = ConfigTables.Folder + GetLanguageConfig(language).file;
         var dialogs = state.dialogList ??= new(StringComparer.Ordinal);
-        var loaded = ConfigTables.TryLoadDialogs(path, dialogs);
+        var loaded = ConfigTables.TryLoadDialogs(path, language, dialogs);
         if (!loaded && dialogs.Count == 0 && FirstOfferedLanguage(language) is { } standIn)
         {
             Log.Warning($"no texts for {language}; showing {standIn.name} instead");
-            loaded = ConfigTables.TryLoadDialogs(ConfigTables.Folder + standIn.file, dialogs);
+            loaded = ConfigTables.TryLoadDialogs(ConfigTables.Folder + standIn.file, standIn.languageId, dialogs);
         }
         if (loaded) state.On_LanguageChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// <paramref name="wanted"/> when the language table offers it, else English, else the table's first row
+    /// (a German device must not start in whatever the first row is); <paramref name="wanted"/> when the table is empty.
+    /// </summary>
+    public static LanguageId OfferedLanguage(LanguageId wanted)
+    {
+        LoadLanguageCfg();
+        var languages = S.languageList;
+        if (languages.Count == 0 || GetLanguageConfig(wanted).inited) return wanted;
+        if (GetLanguageConfig(LanguageId.English).inited) return LanguageId.English;
+        return languages.GetAt(0).Value.languageId;
     }
 
     static LanguageVO? FirstOfferedLanguage(LanguageId except)

@@ -28,6 +28,7 @@ public static class ConfigTableChecker
         languages.Require("id", Identifier<LanguageId>);
         languages.Require("file", static v => v.Length > 0 ? null : "no dialogue table named");
         languages.Require("name", static v => v.Length > 0 ? null : "no name to show in the options");
+        CheckEveryOfferedLanguageHasARow(languages);
 
         var achievements = new TableCheck(ConfigTables.AchievementPath, loadText(ConfigTables.AchievementPath), ConfigTables.AchievementColumns, problems);
         achievements.Require("id", Identifier<AchievementId>);
@@ -65,6 +66,16 @@ public static class ConfigTableChecker
             if (IdentifierText.TryParse<AchievementId>(achievements.Field(row, "id"), out var id)) present.Add(id);
         foreach (var id in Enum.GetValues<AchievementId>())
             if (id != AchievementId.none && !present.Contains(id)) achievements.Report(0, 0, "", $"no row for the achievement {id}");
+    }
+
+    static void CheckEveryOfferedLanguageHasARow(TableCheck languages)
+    {
+        if (!languages.exists || !languages.Has("id")) return;
+        var present = new HashSet<LanguageId>();
+        foreach (var row in languages.rows)
+            if (IdentifierText.TryParse<LanguageId>(languages.Field(row, "id"), out var id)) present.Add(id);
+        foreach (var (id, tag) in OfferedLanguages.All)
+            if (!present.Contains(id)) languages.Report(0, 0, "", $"no row for {id} ({tag}), a language the game is made in");
     }
 
     // A hint is keyed by a puzzle level of the level table or by a prop's decimal value.

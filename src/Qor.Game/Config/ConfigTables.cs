@@ -70,8 +70,8 @@ static class ConfigTables
     public static OrderedDictionary<string, AchievementVO> LoadAchievements() => Load(AchievementPath, AchievementColumns, ReadAchievement, skipsEmptyId: false);
     public static OrderedDictionary<string, HintVO> LoadHints() => Load(HintPath, HintColumns, ReadHint, skipsEmptyId: true);
 
-    /// <summary>Refills <paramref name="map"/> from a dialogue table; false, leaving the map as it was, when the table cannot be read.</summary>
-    public static bool TryLoadDialogs(string path, Dictionary<string, DialogVO> map)
+    /// <summary>Refills <paramref name="map"/> from the dialogue table of <paramref name="language"/>; false, leaving the map as it was, when the table cannot be read.</summary>
+    public static bool TryLoadDialogs(string path, LanguageId language, Dictionary<string, DialogVO> map)
     {
         var table = Open(path, DialogColumns);
         if (table is null) return false;
@@ -80,7 +80,7 @@ static class ConfigTables
         {
             var vo = ConfigManager.ExchangeDialogVO(table.GetDataByLine(i));
             if (vo.id.Length == 0) continue;
-            map[vo.id] = new DialogVO(vo.id, DialogText.Convert(vo.dialog));
+            map[vo.id] = new DialogVO(vo.id, DialogText.Convert(vo.dialog, language));
         }
         return true;
     }

@@ -1,3 +1,5 @@
+using Qor.Game.Core;
+
 namespace Qor.Game.Config;
 
 /// <summary>
@@ -6,11 +8,23 @@ namespace Qor.Game.Config;
 /// </summary>
 public static class DialogText
 {
-    public static string Convert(string text) => text
-        .Replace("[n]", "\n", StringComparison.Ordinal)
-        .Replace("，", ", ", StringComparison.Ordinal)
-        .Replace("。", ". ", StringComparison.Ordinal)
-        .Replace("：", ": ", StringComparison.Ordinal)
-        .Replace("？", "? ", StringComparison.Ordinal)
-        .Replace("！", "! ", StringComparison.Ordinal);
+    /// <summary>
+    /// Breaks for every language; the full-width marks become ASCII ones only in languages written in Latin
+    /// script, where they stand in for those. In Chinese and Japanese they are the right marks, and the font has them.
+    /// </summary>
+    public static string Convert(string text, LanguageId language)
+    {
+        var shown = text.Replace("[n]", "\n", StringComparison.Ordinal);
+        if (!IsLatinScript(language)) return shown;
+        return shown
+            .Replace("，", ", ", StringComparison.Ordinal)
+            .Replace("。", ". ", StringComparison.Ordinal)
+            .Replace("：", ": ", StringComparison.Ordinal)
+            .Replace("？", "? ", StringComparison.Ordinal)
+            .Replace("！", "! ", StringComparison.Ordinal);
+    }
+
+    /// <summary>The languages of <see cref="LanguageId"/> written in Latin script; a new one of them joins here.</summary>
+    public static bool IsLatinScript(LanguageId language) =>
+        language is LanguageId.English or LanguageId.German or LanguageId.French or LanguageId.Spanish or LanguageId.Portuguese;
 }

@@ -94,4 +94,6 @@ public enum DialogId
     saveUnreadable = 11002,
     saveWriteFailed = 11003,
     saveWrittenAgain = 11004,
+    /// <summary>On the message board when a level cannot be loaded and the title takes the player back.</summary>
+    levelLoadFailed = 11020,
 }

@@ -123,7 +123,7 @@ public static class GameSetup
             var manager = QorManager.Current;
             if (manager is null || !QorManager.Inited) return;
             host.World.RemovePhaseHook(Engine.Scene.FramePhase.EndFrame, check!);
-            if (!host.World.Scenes.Exists("Level" + level))
+            if (!host.World.Scenes.Exists(LevelScene.Of(level)))
             {
                 Log.Error($"--level {level}: there is no scene 'Level{level}'");
                 return;

@@ -1,6 +1,7 @@
 using Qor.Engine.Core;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
+using Qor.Game.Gameplay.Effects;
 using Qor.Game.Ui;
 
 namespace Qor.Game.Core;
@@ -40,6 +41,7 @@ public partial class QorManager : BaseObject
     DarkModal? darkModal;
     string loadingLevel = "";
     bool isPause;
+    bool mainSceneAfterLoad;
     string currentLevel = "";
     readonly Action windowChanged;
     readonly Action<string> sceneLoaded;
@@ -135,7 +137,7 @@ public partial class QorManager : BaseObject
     {
         if (loadingLevel.Length > 0) return;
         // A level that is not there must leave the current one playing, not half exited.
-        if (!World.Scenes.Exists("Level" + level))
+        if (!World.Scenes.Exists(LevelScene.Of(level)))
         {
             Log.Error($"level '{level}' does not exist: there is no scene 'Level{level}'");
             return;
@@ -143,16 +145,23 @@ public partial class QorManager : BaseObject
         loadingLevel = level;
         S.On_LevelLoadingHandle?.Invoke(level);
         LevelExit(false);
-        var load = World.Scenes.LoadSceneAsync("Level" + level);
+        var load = World.Scenes.LoadSceneAsync(LevelScene.Of(level));
         load.Completed += levelLoadCompleted;
     }
 
     // A level that fails to load would otherwise leave loadingLevel set and every later level change ignored.
+    // The screen that asked for it (the intro, a door behind a fade) has let go of the player, so the title
+    // takes them back, lit, with a word; the save is left as it was.
     void OnLevelLoadCompleted(SceneLoadOperation load)
     {
         if (load.Error is null || loadingLevel.Length == 0) return;
         Log.Error($"level '{loadingLevel}' could not be loaded: {load.Error}");
         loadingLevel = "";
+        // Whether or not the title was asked for while the level loaded, it takes the player back now.
+        mainSceneAfterLoad = false;
+        GotoMainScene();
+        EffectManager.DarkToLight();
+        MessageBoard.Show(DialogId.levelLoadFailed, MessageType.error);
     }
 
     void OnSceneLoaded(string sceneName)
@@ -163,14 +172,28 @@ public partial class QorManager : BaseObject
         GUIControl.ChangeSceneUI(gameScene, []);
         state.On_LevelLoadedHandle?.Invoke(loadingLevel);
         loadingLevel = "";
+        GotoMainSceneIfAsked();
     }
 
+    /// <summary>Leaves the level for the main screen; asked while a level loads, it happens once the load has ended.</summary>
     public void GotoMainScene()
     {
-        if (loadingLevel.Length > 0) return;
+        // A door's fade can end, and its level start loading, under the question "back to the title?".
+        if (loadingLevel.Length > 0)
+        {
+            mainSceneAfterLoad = true;
+            return;
+        }
         LevelExit(true);
         GUIControl.ChangeSceneUI(mainScene, []);
         S.On_BackMainHandle?.Invoke();
+    }
+
+    void GotoMainSceneIfAsked()
+    {
+        if (!mainSceneAfterLoad) return;
+        mainSceneAfterLoad = false;
+        GotoMainScene();
     }
 
     public void LevelExit() => LevelExit(true);

@@ -40,8 +40,8 @@ public static partial class UserData
         Log.Info("当前周目：" + CurPlayingType);
     }
 
-    /// <summary>The game's language for the device's: the languages the game offers by their tag, English for any other.</summary>
-    public static LanguageId GetDefaultLanguageId() => LanguageOfTag(SystemLanguage);
+    /// <summary>The game's language for the device's: the device's own when the language table offers it, else English, else the table's first.</summary>
+    public static LanguageId GetDefaultLanguageId() => ConfigManager.OfferedLanguage(LanguageOfTag(SystemLanguage));
 
     /// <summary>
     /// Maps a language tag: "zh-Hant" and the regions TW, HK and MO give traditional Chinese unless the

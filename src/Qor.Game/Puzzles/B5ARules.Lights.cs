@@ -112,7 +112,8 @@ public static partial class B5ARules
                 };
                 if (nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
                 var next = ny * width + nx;
-                if (next == start) return false;
+                // Passed by like any side already crossed: a chain may run back beside its start on the way to its end.
+                if (next == start) continue;
                 var back = SideBit(Reverse(side));
                 if ((crossed[next] & back) != 0) continue;
                 crossed[next] |= back;

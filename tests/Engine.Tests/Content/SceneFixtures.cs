@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine.Content;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 
@@ -48,6 +49,8 @@ public sealed class Gadget : Component
     public Transform? anchor;
     public Lamp? lamp;
     public List<GameObject> friends = [];
+    [ObjectPath] public string follow = "";
+    public Component[] parts = [];
     public CallbackList onUse = new();
     public GameObject? prefab;
     public Recipe? recipe;

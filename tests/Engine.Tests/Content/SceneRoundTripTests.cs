@@ -46,6 +46,7 @@ public sealed class SceneRoundTripTests : IDisposable
                     anchor: Arm
                     lamp: /Workshop/Shelf/Bulb
                     friends: [., ../Shelf, /Log]
+                    parts: [/Log:Journal, .:Gadget, ../Shelf/Bulb:Lamp]
                     secret: 7
                     Power: 0.75
                     recipe: { name: Cocoa, cups: 2 }
@@ -114,6 +115,7 @@ public sealed class SceneRoundTripTests : IDisposable
         Assert.Same(machine.Transform.Find("Arm"), g.anchor);
         Assert.Same(lamp, g.lamp);
         Assert.Equal([machine, shelf, world.FindPath("/Log")!], g.friends);
+        Assert.Equal([world.FindPath("/Log")!.GetComponent<Journal>()!, g, lamp], g.parts);
         Assert.Equal(7, g.Secret);
         Assert.Equal(0.75f, g.Power);
         Assert.Equal(new Recipe("Cocoa", 2), g.recipe);

@@ -22,6 +22,8 @@ public sealed class HintWindowTests
         using var game = new HintGame();
         var solve = solved ? "wait 40\ntap-object /LevelObject/Solver\nwait 5\n" : "";
         var (shown, hidden, otherTab, other) = tab == "game" ? ("GameView", "PropView", "prop", "TabProp") : ("PropView", "GameView", "game", "TabGame");
+        // A subject without a hint offers no answer buttons at all, rather than blank ones.
+        var otherButtons = otherSubject == "none" ? "inactive" : "active";
         game.Play(level, $"""
             {solve}{OpenHint}
             expect hint-tab {tab}
@@ -29,6 +31,7 @@ public sealed class HintWindowTests
             expect active {Pages}/{shown}
             expect inactive {Pages}/{hidden}
             expect active {Pages}/PayButton/Label
+            expect active {Pages}/FreeButton
             expect hint-answer none
             tap-object {Window}/Panel/{other}
             wait 30
@@ -36,12 +39,14 @@ public sealed class HintWindowTests
             expect hint-subject {otherSubject}
             expect active {Pages}/{hidden}
             expect inactive {Pages}/{shown}
+            expect {otherButtons} {Pages}/FreeButton
+            expect {otherButtons} {Pages}/PayButton
             """);
         Expect.Equal(solved ? 1 : 0, game.unlocks.Count, name);
     }
 
     [Fact]
-    public void Without_prop_rows_the_prop_tab_has_an_empty_strip_and_inert_answer_buttons()
+    public void Without_prop_rows_the_prop_tab_has_an_empty_strip_and_no_answer_buttons()
     {
         using var game = new HintGame(withPropHints: false);
         game.Play("Blank", $"""
@@ -49,11 +54,12 @@ public sealed class HintWindowTests
             expect hint-tab prop
             expect hint-props 0
             expect hint-subject none
-            expect inactive {Pages}/FreeButton/Label
-            expect inactive {Pages}/PayButton/Label
-            tap-object {Pages}/PayButton
+            expect inactive {Pages}/FreeButton
+            expect inactive {Pages}/PayButton
+            # Where the buttons would be, a tap opens nothing.
+            tap 700 860
             wait 40
-            tap-object {Pages}/FreeButton
+            tap 1220 860
             wait 40
             expect hint-answer none
             expect inactive {Answer}
@@ -85,6 +91,9 @@ public sealed class HintWindowTests
             wait 39
             expect hint-answer picture
             expect inactive {Answer}/SkipButton
+            # One close button: the sheet's, while the window's waits under it.
+            expect active {Answer}/CloseAnswerButton
+            expect inactive {Window}/Panel/CloseButton
             # The strip and the tabs wait while the answer is out.
             tap-object {Window}/Panel/TabGame
             wait 20
@@ -94,6 +103,7 @@ public sealed class HintWindowTests
             expect sound HintPaperCut on
             wait 40
             expect hint-answer none
+            expect active {Window}/Panel/CloseButton
             tap-object {Window}/Panel/TabGame
             wait 1
             expect sound HintBtn2 on
@@ -160,7 +170,8 @@ public sealed class HintWindowTests
             wait 30
             expect hint-tab game
             expect hint-subject none
-            tap-object {Pages}/PayButton
+            expect inactive {Pages}/PayButton
+            tap 1220 860
             wait 40
             expect hint-answer none
             expect inactive {Answer}/SkipButton
@@ -178,12 +189,13 @@ public sealed class HintWindowTests
             wait 40
             expect hint-answer line
             expect inactive {Answer}/SkipButton
-            tap-object {Window}/Panel/CloseButton
+            key Escape
             wait 30
             expect inactive {Window}
             {OpenHint}
             expect hint-answer line
             expect active {Answer}/Text
+            expect inactive {Window}/Panel/CloseButton
             """);
         Assert.Empty(game.unlocks);
     }

@@ -41,14 +41,13 @@ public class TeachPlaythroughTests
         expect active /LevelObject/Door/Doorway
         expect inactive /LevelObject/Door/Keyhole
         expect sound Sand_Sand on
-        tap-object {Hand}
-        until guide 7 30
-        tap-object {Hand}
-        until guide 8 30
-        tap-object {Hand}
-        until guide 9 30
+        # The HUD's map, notebook and photo are not built yet: their buttons are hidden and their steps skipped.
+        expect inactive /Manager/UI/GameScene/TopRight/MapButton
+        expect inactive /Manager/UI/GameScene/BottomRight/PaintButton
+        expect inactive /Manager/UI/GameScene/BottomRight/CaptureButton
         tap-object {Hand}
         until guide 11 30
+        expect active /Manager/UI/GameScene/TopRight/HintButton
         tap-object {Hand}
         until guide none 30
         expect inactive /Manager/UI/Guide/Panel

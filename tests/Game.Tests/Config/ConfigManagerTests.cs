@@ -64,7 +64,7 @@ public sealed class ConfigManagerTests : IDisposable
 
         ConfigManager.ChangeLanguage(LanguageId.Chinese);
         Assert.Equal(1, raised);
-        Assert.Equal("早上好, 小豆芽. ", ConfigManager.GetDialogText("8001"));
+        Assert.Equal("早上好，小豆芽。", ConfigManager.GetDialogText("8001"));
         Assert.Equal("", ConfigManager.GetDialogText(DialogId.introContent));
 
         ConfigManager.ChangeLanguage(LanguageId.English);

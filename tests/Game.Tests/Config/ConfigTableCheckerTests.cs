@@ -68,13 +68,17 @@ public class ConfigTableCheckerTests
         return new()
         {
             ["Config/level"] = "id,enable\nH3,1\nB5A,1\n",
-            ["Config/language"] = "id,file,name\n1003,dialog_en,English\n",
+            ["Config/language"] = Languages("dialog_en"),
             ["Config/achievement"] = achievements.ToString(),
             ["Config/hint"] = "id,dialogId,resourceId,type\nB5A,5001,B5A,2\n1001,5001,Match,0\n",
             ["Config/dialog_en"] = english.ToString(),
             ["Config/parvek"] = "id,value\nsplash_TheDrossmere,0\n",
         };
     }
+
+    // The four languages the game is made in, Japanese with its own dialogue table.
+    static string Languages(string japanese) =>
+        $"id,file,name\n1001,dialog_en,简体中文\n1002,dialog_en,繁體中文\n1003,dialog_en,English\n1004,{japanese},日本語\n";
 
     [Fact]
     public void The_fixture_itself_passes() =>
@@ -89,6 +93,7 @@ public class ConfigTableCheckerTests
         { "a bad identifier", "Config/hint", "id,dialogId,resourceId,type\nB5A,nudge,B5A,2\n", "Config/hint.csv:2:5: 'nudge' is neither a DialogId name nor a number" },
         { "a hint for nothing", "Config/hint", "id,dialogId,resourceId,type\nZ9A,5001,Z9A,2\n", "Config/hint.csv:2:1: 'Z9A' is neither a level of the level table nor a prop" },
         { "a missing achievement", "Config/achievement", "id,title,desc,type,order,icon\n", "Config/achievement.csv:0:0: no row for the achievement UnlockTimeMechine" },
+        { "a missing language", "Config/language", "id,file,name\n1001,dialog_en,简体中文\n1002,dialog_en,繁體中文\n1003,dialog_en,English\n", "Config/language.csv:0:0: no row for Japanese (ja), a language the game is made in" },
         { "a missing table", "Config/dialog_en", null!, "Config/dialog_en.csv:0:0: the table is missing" },
     };
 
@@ -128,7 +133,7 @@ public class ConfigTableCheckerTests
     public void Every_offered_language_is_checked_on_its_own()
     {
         var tables = Fixture();
-        tables["Config/language"] = "id,file,name\n1003,dialog_en,English\n1004,dialog_ja,日本語\n";
+        tables["Config/language"] = Languages("dialog_ja");
         tables["Config/dialog_ja"] = tables["Config/dialog_en"].Replace("8107,line\n", "");
         var problems = ConfigTableChecker.Check(tables.GetValueOrDefault).Select(ContentTables.Show);
         Assert.Equal(["Config/dialog_ja.csv:0:0: no text for 8107 (B4Boy7)"], problems);

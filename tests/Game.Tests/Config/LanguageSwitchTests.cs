@@ -36,6 +36,43 @@ public sealed class LanguageSwitchTests : IDisposable
         Assert.Equal("新游戏", ConfigManager.GetDialogText(DialogId.newBtn));
     }
 
+    // (device language, language in use, the title's first button)
+    [Theory]
+    [InlineData("de-DE", LanguageId.English, "New Game")]
+    [InlineData("fr-FR", LanguageId.English, "New Game")]
+    [InlineData("es-ES", LanguageId.English, "New Game")]
+    [InlineData("pt-BR", LanguageId.English, "New Game")]
+    [InlineData("ru-RU", LanguageId.English, "New Game")]
+    [InlineData("ko-KR", LanguageId.English, "New Game")]
+    [InlineData("it-IT", LanguageId.English, "New Game")]
+    [InlineData("ja-JP", LanguageId.Japanese, "はじめから")]
+    [InlineData("zh-TW", LanguageId.ChineseTraditional, "新遊戲")]
+    public void A_device_language_the_tables_do_not_offer_starts_in_english(string device, LanguageId expected, string newGame)
+    {
+        UserData.SystemLanguage = device;
+        PersistenceFixture.Load();
+        UserData.Init();
+        ConfigManager.Init();
+
+        Assert.Equal(expected, UserData.CurrentLanguage);
+        Assert.Equal(newGame, ConfigManager.GetDialogText(DialogId.newBtn));
+        // The device's choice is not the player's: nothing is saved until the player picks one.
+        Assert.False(DataManager.HasData("CurrentLanguage"));
+    }
+
+    [Fact]
+    public void Without_english_in_the_tables_an_unoffered_device_language_starts_in_the_first_row()
+    {
+        ConfigTables.loadText = path => path == "Config/language" ? "id,file,name\n1004,dialog_ja,日本語\n1002,dialog_zh_tw,繁體中文\n" : ContentTables.Load(path);
+        UserData.SystemLanguage = "de-DE";
+        PersistenceFixture.Load();
+        UserData.Init();
+        ConfigManager.Init();
+
+        Assert.Equal(LanguageId.Japanese, UserData.CurrentLanguage);
+        Assert.Equal("はじめから", ConfigManager.GetDialogText(DialogId.newBtn));
+    }
+
     [Fact]
     public void Choosing_a_language_switches_the_texts_once_and_the_save_keeps_it()
     {

@@ -92,7 +92,7 @@ public class IdentifierValueTests
             4020 Ending_Content3, 4021 C4B_Content2, 4022 Ending_Publish_Content, 6001 AchievementTitle,
             7001 AchievementDesc, 8001 NPC_Dialog, 10001 Match_Name, H4B_Content#10+4004, GuideStep#11+10100,
             11000 saveDamagedBackupLoaded, 11001 saveDamagedStartedAnew, 11002 saveUnreadable, 11003 saveWriteFailed,
-            11004 saveWrittenAgain
+            11004 saveWrittenAgain, 11020 levelLoadFailed
             """,
         [typeof(TalkId)] = """
             0 None, H2Grandma#9+8000, B4Boy#11+8100, C0Boy#16+8200, C3Man#8+8300, C4Man#7+8400, D1Man#7+8500,

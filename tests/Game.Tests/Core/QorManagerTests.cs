@@ -71,6 +71,21 @@ public class QorManagerTests
     }
 
     [Fact]
+    public void Back_to_main_asked_while_a_level_loads_leaves_it_once_it_is_in()
+    {
+        using var f = new ManagerFixture();
+        f.Frames(1);
+        f.manager.GotoLevel("H3");
+        f.manager.GotoMainScene();
+        Assert.DoesNotContain(f.journal, e => e.StartsWith("back main"));
+        Waiting.For(f.world.Scenes.ReadsDone, "the read of level H3");
+        f.Frames(2);
+        Assert.Equal(["loading H3 (current '')", "exit (current '')", "loaded H3 (current 'H3', scene Game)", "exit (current '')", "back main (scene Menu)"], f.journal);
+        Assert.Null(f.world.FindPath("/LevelObject"));
+        Assert.Equal("", f.manager.CurrentLevel);
+    }
+
+    [Fact]
     public void A_missing_level_is_logged_and_does_not_block_later_level_changes()
     {
         using var f = new ManagerFixture();

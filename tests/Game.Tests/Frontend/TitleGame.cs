@@ -32,9 +32,10 @@ sealed class TitleGame : IDisposable
     readonly Action<string> noteLevelLoad;
     readonly Action noteGuideStart;
 
-    public TitleGame()
+    /// <param name="contentDir">A content folder in place of the repository's (a copy with a broken file, say).</param>
+    public TitleGame(string? contentDir = null)
     {
-        host = new GameHost(new HeadlessBackend(), new HostOptions { Headless = true, DataDir = dataDir });
+        host = new GameHost(new HeadlessBackend(), new HostOptions { Headless = true, DataDir = dataDir, ContentDir = contentDir });
         GameBoot.Start(host, Launcher.Game, new GameOptions { Lang = "en" });
         var levels = new CodeLevels();
         levels.names.UnionWith(["LevelTeach", "LevelC4", "LevelTruth"]);

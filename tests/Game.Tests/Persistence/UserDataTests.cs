@@ -222,13 +222,9 @@ public class UserDataTests : IDisposable
     [InlineData("it-IT", LanguageId.English)]
     [InlineData("en-US", LanguageId.English)]
     [InlineData("", LanguageId.English)]
-    public void Without_a_saved_language_the_device_language_picks_one(string systemLanguage, LanguageId expected)
-    {
-        UserData.SystemLanguage = systemLanguage;
-        UserData.ReloadLanguage(false);
-        Assert.Equal(expected, UserData.CurrentLanguage);
-        Assert.False(DataManager.HasData("CurrentLanguage"));
-    }
+    // Which of these the game starts in also depends on the languages the tables offer (LanguageSwitchTests).
+    public void A_device_language_tag_names_its_language(string systemLanguage, LanguageId expected) =>
+        Assert.Equal(expected, UserData.LanguageOfTag(systemLanguage));
 
     [Fact]
     public void A_saved_language_wins_and_applying_it_saves_only_a_change()

@@ -32,6 +32,8 @@ public class B5ALightRulesTests
         { "R K R / B B B", "0,0 up R; 2,0 up R; 0,1 left B; 2,1 right B", "!0,0 !2,0 0,1 2,1" },
         // a block carries no colour
         { "R X R / K K K", "0,0 left R; 2,0 right R", "!0,0 !2,0" },
+        // the chain runs round and back beside its start, which it passes by like any other crossed side
+        { "R R / R R / R K", "0,0 left R; 0,2 left R", "0,0 0,2" },
     };
 
     [Theory, MemberData(nameof(Patterns))]

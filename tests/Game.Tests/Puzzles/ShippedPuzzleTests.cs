@@ -52,7 +52,10 @@ public class ShippedPuzzleTests
     {
         var config = PuzzleContent.LoadB5A(content)[index];
         Assert.Equal(name, config.Name);
-        Assert.False(B5ARules.IsSolved(config.Width, config.Height, config.Lights, config.Pieces));
+        // The start shows every lamp dark, so the first slide that lights one is news.
+        var litAtStart = new bool[config.CellCount];
+        B5ARules.UpdateLights(config.Width, config.Height, config.Lights, config.Pieces, litAtStart, new byte[config.CellCount]);
+        Assert.DoesNotContain(true, litAtStart);
         Assert.Equal(answer, B5ABoard.Show(config.Answer, config.Width));
         Assert.True(B5ARules.IsSolved(config.Width, config.Height, config.Lights, config.Answer));
         var solution = B5ASolver.Solve(config);

@@ -10,7 +10,8 @@ public static partial class HomeChapter
     /// <summary>
     /// The clock dream with its tutorial, step by step: the welcome taken anywhere, then every step on the
     /// guide's hand only (the key collected, selected on the bar and used on the door's keyhole, then the HUD's
-    /// buttons shown one by one); out through the open door to the intro.
+    /// buttons shown one by one, past the map, notebook and photo until those are built); out through the open
+    /// door to the intro.
     /// </summary>
     public static readonly ChapterStep Dream = new("dream", "Teach", $"""
         until level Teach {Arrival}
@@ -28,7 +29,7 @@ public static partial class HomeChapter
         expect flag SandClockKeyUse on
         expect props SandClockKey 0
         expect saved Anim_SandClockKeyUse 1
-        {GuideSteps(6, 7, 8, 9, 11)}
+        {GuideSteps(6, 11)}
         tap-object {Hand} {Reach}
         until guide none 60
         expect inactive {Guide}

@@ -60,6 +60,27 @@ public class HintWindowWindowTests
         }
     }
 
+    [Fact]
+    public void Outside_a_puzzle_the_game_tab_shows_its_message_and_no_blank_buttons()
+    {
+        var shot = WindowGame.Fresh("hint-game-tab.png");
+        var script = WindowGame.Script("hint-game-tab.txt", $"""
+            until level Blank 600
+            wait 40
+            tap-object {HintButton}
+            wait 40
+            tap-object /Manager/UI/HintWindow/Panel/TabGame
+            wait 40
+            """);
+        WindowGame.Play(WindowGame.Options with { Level = "Blank", Script = script, Screenshot = shot });
+
+        using var png = new PngPixels(shot);
+        // Card paper where the free-hint and answer buttons stand when there is a hint to give.
+        Assert.True(png.IsNear(700, 860, (0xf6, 0xef, 0xe2), 24), $"free-hint button spot is {png.At(700, 860)}");
+        Assert.True(png.IsNear(1220, 860, (0xf6, 0xef, 0xe2), 24), $"answer button spot is {png.At(1220, 860)}");
+        Assert.True(png.IsNear(360, 112, (0xd8, 0xa5, 0x47), 30), $"puzzle tab is {png.At(360, 112)}");
+    }
+
     /// <summary>Opens the hint window in <paramref name="level"/>, then its full answer; the two screenshots.</summary>
     static (string Tab, string Answer) Run(string name, string level)
     {

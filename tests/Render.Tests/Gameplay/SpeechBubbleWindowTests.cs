@@ -45,7 +45,9 @@ public class SpeechBubbleWindowTests(LanguagePrints prints) : IClassFixture<Lang
         prints.AssertDistinct("bubble's line", lang, TextPrint.Of(png, bubble.Left + 16, bubble.Top + 14, bubble.Right - 16, bubble.Bottom - 14, IsInk));
         // The tail reaches down from the bubble towards the anchor, over the wall.
         Assert.True(png.IsNear(488, 398, Paper, 24), $"the tail is not there: {png.At(488, 398)}");
-        Assert.True(png.IsNear(440, 300, Wall, 24), $"the wall left above the bubble is {png.At(440, 300)}");
+        // Just above the bubble, however many lines its text takes.
+        var above = bubble.Top - 12;
+        Assert.True(png.IsNear(440, above, Wall, 24), $"the wall left above the bubble is {png.At(440, above)}");
     }
 
     static (int Left, int Top, int Right, int Bottom) PaperBox(PngPixels png, int left, int top, int right, int bottom)

@@ -31,8 +31,8 @@ public static class SoundRecipeReader
     public static SoundRecipeDefinition? Read(string file, string yaml, List<ContentError> errors)
     {
         var before = errors.Count;
-        var stream = new YamlStream();
-        try { stream.Load(new StringReader(yaml)); }
+        YamlStream stream;
+        try { stream = BoundedYamlParser.Load(new StringReader(yaml)); }
         catch (YamlException e)
         {
             errors.Add(new ContentError(file, (int)e.Start.Line, (int)e.Start.Column, "", e.Message));

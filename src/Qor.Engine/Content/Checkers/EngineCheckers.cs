@@ -7,8 +7,16 @@ namespace Qor.Engine.Content.Checkers;
 /// <summary>The engine's own content checkers: scenes, templates, SVG art, rigs and the sorting layers.</summary>
 public static partial class EngineCheckers
 {
-    public static ContentChecker Scenes(ComponentTypeRegistry types) =>
-        ContentChecker.ForFiles("scenes", YamlSceneSource.Folder, ".yaml", (content, path) => new YamlSceneSource(content, types).Check(path));
+    public static ContentChecker Scenes(ComponentTypeRegistry types)
+    {
+        // One index of the scenes' objects for a whole run over one content folder.
+        (ContentRoot Content, SceneObjectIndex Index)? last = null;
+        return ContentChecker.ForFiles("scenes", YamlSceneSource.Folder, ".yaml", (content, path) =>
+        {
+            if (last?.Content != content) last = (content, new SceneObjectIndex(content, types));
+            return new YamlSceneSource(content, types, last.Value.Index).Check(path);
+        });
+    }
 
     public static ContentChecker Templates(ComponentTypeRegistry types) =>
         ContentChecker.ForFiles("templates", "templates", ".yaml", (content, path) => new YamlSceneSource(content, types).CheckTemplate(path));

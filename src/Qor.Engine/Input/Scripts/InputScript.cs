@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
+using Qor.Engine.Platform;
 
 namespace Qor.Engine.Input.Scripts;
 
@@ -23,14 +25,15 @@ public sealed class InputScript
     /// <exception cref="ScriptParseException">the file cannot be read or has bad lines</exception>
     public static InputScript Load(string path, ScriptChecks checks)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ScriptParseException([$"{path}: cannot read the script: {e.Message}"]);
-        }
-        return Parse(text, path, checks);
+        // A FIFO would wait for a writer for ever and a device would never end: only a regular file is read.
+        if (!RegularFile.TryRead(path, MaxBytes, out var bytes, out var problem))
+            throw new ScriptParseException([$"{path}: cannot read the script: {problem}"]);
+        if (bytes is null) throw new ScriptParseException([$"{path}: cannot read the script: there is no such file"]);
+        return Parse(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'), path, checks);
     }
+
+    /// <summary>Far more than a recording of hours of play.</summary>
+    const int MaxBytes = 64 << 20;
 
     /// <exception cref="ScriptParseException">some lines are bad</exception>
     public static InputScript Parse(string text, string fileName, ScriptChecks checks)
@@ -95,13 +98,11 @@ public sealed class InputScript
                 return at with { Verb = ScriptVerb.Gamepad, Value = w[1] switch { "on" => 1, "off" => 0, _ => throw new FormatException($"gamepad takes on or off, not '{w[1]}'") } };
             case "button-down" or "button-up":
                 Expect(1, $"a controller button: {verb} FaceDown");
-                if (!char.IsLetter(w[1][0]) || !Enum.TryParse<GamepadButton>(w[1], ignoreCase: true, out var button))
-                    throw new FormatException($"no controller button named '{w[1]}' (buttons: {string.Join(", ", Enum.GetNames<GamepadButton>())})");
+                var button = Member<GamepadButton>(w[1], "button", "buttons");
                 return at with { Verb = verb == "button-down" ? ScriptVerb.ButtonDown : ScriptVerb.ButtonUp, Button = button };
             case "axis":
                 Expect(2, "a controller axis and a value from -1 to 1: axis LeftStickX 0.5");
-                if (!char.IsLetter(w[1][0]) || !Enum.TryParse<GamepadAxis>(w[1], ignoreCase: true, out var axis))
-                    throw new FormatException($"no controller axis named '{w[1]}' (axes: {string.Join(", ", Enum.GetNames<GamepadAxis>())})");
+                var axis = Member<GamepadAxis>(w[1], "axis", "axes");
                 var value = Coordinate(w[2]);
                 if (value is < -1 or > 1) throw new FormatException($"an axis value lies from -1 to 1, not {w[2]}");
                 return at with { Verb = ScriptVerb.Axis, Axis = axis, Value = value };
@@ -136,6 +137,12 @@ public sealed class InputScript
         }
         return at with { Check = check, CheckArguments = arguments };
     }
+
+    /// <summary>The controller button or axis <paramref name="word"/> names: one name, not a number, an empty word or a list.</summary>
+    static T Member<T>(string word, string kind, string kinds) where T : struct, Enum =>
+        word is [var first, ..] && char.IsLetter(first) && word.All(char.IsLetterOrDigit) && Enum.TryParse<T>(word, ignoreCase: true, out var member)
+            ? member
+            : throw new FormatException($"no controller {kind} named '{word}' ({kinds}: {string.Join(", ", Enum.GetNames<T>())})");
 
     static int Frames(string word, int minimum) =>
         int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= minimum

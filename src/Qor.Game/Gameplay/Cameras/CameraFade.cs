@@ -18,6 +18,8 @@ public class CameraFade : BaseObject
     GameObject? clickCollider;
     bool isIn;
     Action? completeHandle;
+    // Fades cut short by a newer one, with the seconds each had left: their callers hear back when it would have ended.
+    readonly List<(Action Complete, float SecondsLeft)> superseded = [];
     readonly Action<Tween> tweenFinished;
 
     public CameraFade() => tweenFinished = _ => EffectComplete();
@@ -49,25 +51,53 @@ public class CameraFade : BaseObject
 
     public void DarkToLight(float time, Action? complete)
     {
-        var superseded = completeHandle;
+        Supersede();
         completeHandle = complete;
         SetClickEnable(false);
         isIn = true;
         PlayEffect(time, true);
-        superseded?.Invoke();
     }
 
     public void LightToDark(float time) => LightToDark(time, null);
 
-    // A fade cut short by another never reaches its end: its caller is told at once rather than left waiting.
     public void LightToDark(float time, Action? complete)
     {
-        var superseded = completeHandle;
+        Supersede();
         completeHandle = complete;
         SetClickEnable(false);
         isIn = false;
         PlayEffect(time, false);
-        superseded?.Invoke();
+    }
+
+    // A fade cut short by another never reaches its end, yet its caller waits for it (a switch effect to finish,
+    // a level to load behind the dark): it hears back when the fade would have ended, not earlier.
+    void Supersede()
+    {
+        if (completeHandle is null) return;
+        var left = tweenAlpha is { Enabled: true } tween ? tween.DelayLeft + (1 - tween.Factor) * tween.duration : 0;
+        superseded.Add((completeHandle, left));
+        completeHandle = null;
+    }
+
+    protected override void Update()
+    {
+        if (superseded.Count == 0) return;
+        var seconds = tweenAlpha is { ignoreTimeScale: true } ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        for (var i = 0; i < superseded.Count; i++) superseded[i] = (superseded[i].Complete, superseded[i].SecondsLeft - seconds);
+        // A callback may start a fade of its own, which can add to the list: take the due ones one at a time.
+        while (NextDue() is var due and >= 0)
+        {
+            var complete = superseded[due].Complete;
+            superseded.RemoveAt(due);
+            complete();
+        }
+    }
+
+    int NextDue()
+    {
+        for (var i = 0; i < superseded.Count; i++)
+            if (superseded[i].SecondsLeft <= 0) return i;
+        return -1;
     }
 
     /// <summary>Forward goes from black to clear.</summary>

@@ -56,9 +56,10 @@ public class GameScene : QorScene
     protected override void OnAwake()
     {
         base.OnAwake();
-        paintBtn?.SetActive(Config.Config.SupportDraw);
+        paintBtn?.SetActive(Config.Config.SupportDraw && Config.Config.SupportHudTools);
         hintBtn?.SetActive(Config.Config.SupportHint);
-        captureBtn?.SetActive(Config.Config.SupportCapture);
+        captureBtn?.SetActive(Config.Config.SupportCapture && Config.Config.SupportHudTools);
+        mapBtn?.SetActive(Config.Config.SupportHudTools);
         btnGrid?.Reposition();
         foreach (var button in menuBtns)
         {

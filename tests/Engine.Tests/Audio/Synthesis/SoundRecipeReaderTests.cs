@@ -49,6 +49,8 @@ public class SoundRecipeReaderTests
         { "layers:\n  - { wave: sine, frequency: 5, length: 1, pan: 1 }", 2, "layers[0].pan", "unknown key" },
         { "layers: [ { wave: sine", 2, "", "did not find expected" },
         { "- just a list", 1, "", "mapping" },
+        { "layers: " + new string('[', 30_000), 1, "", "nests more than 256 lists and mappings deep" },
+        { "layers: [\n0", 1, "", "the YAML cannot be read after this point" },
         { "layers:\n  - { wave: noise, length: 1, lowpass: 5 }", 2, "layers[0].lowpass", "outside 20 to 20000" },
         { "layers:\n  - { wave: noise, length: 1, lowpass: soft }", 2, "layers[0].lowpass", "not a number" },
         { "loop: yes please\nlength: 1\nlayers:\n  - { wave: noise, length: 1 }", 1, "loop", "not true or false" },

@@ -1,5 +1,6 @@
 using Qor.Engine.Input;
 using Qor.Engine.Input.Scripts;
+using Qor.Engine.Tests.Platform;
 
 namespace Qor.Engine.Tests.Input.Scripts;
 
@@ -14,10 +15,17 @@ public class ScriptParseTests
 
     const string Commands = "(commands: wait, until, tap, tap-object, drag, key, key-down, key-up, press, move, release, scroll, type, gamepad, button-down, button-up, axis, screenshot, expect)";
 
+    const string Buttons = "FaceDown, FaceRight, FaceLeft, FaceUp, LeftShoulder, RightShoulder, LeftTrigger, RightTrigger, DpadUp, DpadDown, DpadLeft, DpadRight, Start, Select, LeftStick, RightStick";
+    const string Axes = "LeftStickX, LeftStickY, RightStickX, RightStickY, LeftTrigger, RightTrigger";
+
     public static TheoryData<string, string[]> BadScripts => new()
     {
         { "gamepad maybe\n", ["run.txt:1: gamepad takes on or off, not 'maybe'"] },
         { "button-down Jump\n", ["run.txt:1: no controller button named 'Jump' (buttons: FaceDown, FaceRight, FaceLeft, FaceUp, LeftShoulder, RightShoulder, LeftTrigger, RightTrigger, DpadUp, DpadDown, DpadLeft, DpadRight, Start, Select, LeftStick, RightStick)"] },
+        { "button-down \"\"\n", ["run.txt:1: no controller button named '' (buttons: " + Buttons + ")"] },
+        { "button-up \"\"\n", ["run.txt:1: no controller button named '' (buttons: " + Buttons + ")"] },
+        { "button-up FaceDown,FaceUp\n", ["run.txt:1: no controller button named 'FaceDown,FaceUp' (buttons: " + Buttons + ")"] },
+        { "axis \"\" 0.5\n", ["run.txt:1: no controller axis named '' (axes: " + Axes + ")"] },
         { "axis LeftStickX 1.5\n", ["run.txt:1: an axis value lies from -1 to 1, not 1.5"] },
         { "axis 3 0.5\n", ["run.txt:1: no controller axis named '3' (axes: LeftStickX, LeftStickY, RightStickX, RightStickY, LeftTrigger, RightTrigger)"] },
         { "type hello there\n", ["run.txt:1: type takes one text, quoted when it has spaces: type \"hello there\""] },
@@ -78,11 +86,27 @@ public class ScriptParseTests
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], c.Select(x => x.Line));
     }
 
-    [Fact]
-    public void A_missing_file_is_reported_with_its_name()
+    // A FIFO as the script hung the game waiting for a writer; a device would be read for ever.
+    public static TheoryData<string, string> Unreadable => new()
     {
-        var e = Assert.Throws<ScriptParseException>(() => InputScript.Load("/no/such/run.txt", new ScriptChecks()));
-        Assert.StartsWith("/no/such/run.txt: cannot read the script", e.Message);
+        { "/no/such/run.txt", "there is no such file" },
+        { "/dev/zero", "/dev/zero is a character device, not a regular file" },
+        { "/tmp", "/tmp is a folder, not a regular file" },
+        { "fifo", "is a FIFO, not a regular file" },
+    };
+
+    [Theory, MemberData(nameof(Unreadable))]
+    public void A_script_that_is_no_regular_file_is_refused_with_its_name(string path, string why)
+    {
+        using var folder = new TempFolder();
+        if (path == "fifo")
+        {
+            path = folder.File("run.txt");
+            SpecialFileTests.MakeFifo(path);
+        }
+        var e = Assert.Throws<ScriptParseException>(() => InputScript.Load(path, new ScriptChecks()));
+        Assert.StartsWith($"{path}: cannot read the script: ", e.Message);
+        Assert.Contains(why, e.Message);
     }
 
     [Fact]

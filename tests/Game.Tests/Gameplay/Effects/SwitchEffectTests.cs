@@ -51,15 +51,17 @@ public sealed class SwitchEffectTests : IDisposable
     }
 
     [Fact]
-    public void A_fade_cut_short_by_another_calls_its_caller_back_at_once_and_the_new_one_at_its_end()
+    public void A_fade_cut_short_by_another_calls_its_caller_back_when_it_would_have_ended_and_the_new_one_at_its_end()
     {
         var calls = new List<string>();
         fade.LightToDark(0.5f, () => calls.Add("dark"));
         Seconds(0.1f);
         fade.DarkToLight(0.2f, () => calls.Add("light"));
-        Assert.Equal(["dark"], calls);
-        Seconds(0.4f);
-        Assert.Equal(["dark", "light"], calls);
+        Assert.Empty(calls);
+        Seconds(0.25f);
+        Assert.Equal(["light"], calls);
+        Seconds(0.2f);
+        Assert.Equal(["light", "dark"], calls);
     }
 
     [Fact]
