@@ -21,7 +21,7 @@ run() {
 }
 run engine dotnet test tests/Engine.Tests &
 run game dotnet test tests/Game.Tests &
-run render xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test tests/Render.Tests &
+run render xvfb-run -a -s "-screen 0 2560x1440x24" dotnet test tests/Render.Tests &
 # Every scene, template, sprite, rig and table under content/ must load.
 ( dotnet src/Qor.App/bin/Debug/net10.0/Qor.App.dll --validate > "$logs/validate.txt" 2>&1; echo $? > "$logs/validate.rc" ) &
 wait

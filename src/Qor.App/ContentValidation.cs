@@ -4,6 +4,7 @@ using Qor.Engine.Content.Checkers;
 using Qor.Engine.Hosting;
 using Qor.Game.Config;
 using Qor.Game.Puzzles;
+using Qor.Game.Ui;
 
 namespace Qor.App;
 
@@ -13,10 +14,13 @@ public static class ContentValidation
     /// <summary>The engine's checkers and the game's; add a module's checker here.</summary>
     public static ContentValidator CreateValidator()
     {
-        var validator = EngineCheckers.AddTo(new ContentValidator(), ComponentTypeRegistry.FromLoadedAssemblies());
+        var types = ComponentTypeRegistry.FromLoadedAssemblies();
+        var validator = EngineCheckers.AddTo(new ContentValidator(), types);
         validator.Add(SoundRecipeReader.Checker());
         validator.Add(ConfigTableChecker.Checker());
         validator.Add(PuzzleContent.Checker());
+        validator.Add(HudSafeAreaChecker.Checker(types));
+        validator.Add(TextSizeChecker.Checker(types));
         return validator;
     }
 

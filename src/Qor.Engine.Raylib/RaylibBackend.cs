@@ -9,7 +9,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Qor.Engine.Raylib;
 
 /// <summary>
-/// A resizable desktop window through raylib, showing the 1920 x 1080 design frame letterboxed, capped at
+/// A resizable desktop window through raylib, showing the 1920 x 1080 design frame fitted and the scene round it, capped at
 /// 60 frames a second (there is no vsync under Xvfb). Creating it without a reachable display kills the
 /// process, so the caller checks for one first. With <see cref="HostOptions.Screenshot"/> set, the last
 /// frame is saved there when the backend closes. Full screen and the window size are set through

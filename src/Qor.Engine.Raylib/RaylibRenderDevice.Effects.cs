@@ -78,9 +78,10 @@ public sealed partial class RaylibRenderDevice
     public void Twirl(Vector2 center, float radius, float degrees)
     {
         if (radius <= 0 || degrees == 0 || !Shaders()) return;
+        var at = ToFrame(center);
         var (current, width, height, scale) = CurrentNative();
         // The picture is upside down in its texture: texture rows count up from the bottom.
-        var centerUv = new Vector2(center.X * scale / width, 1 - center.Y * scale / height);
+        var centerUv = new Vector2(at.X / width, 1 - at.Y / height);
         Pass(current, Scratch(width, height), width, height, twirl, () =>
         {
             Rl.SetShaderValue(twirl, Rl.GetShaderLocation(twirl, "centerUv"), centerUv, ShaderUniformDataType.Vec2);

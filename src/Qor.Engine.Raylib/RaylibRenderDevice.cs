@@ -11,9 +11,10 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Qor.Engine.Raylib;
 
 /// <summary>
-/// Draws through raylib into a render texture the size of the letterboxed design frame in the window, so
-/// pictures are as sharp as the window allows: draws in design pixels are scaled by <see cref="PixelScale"/>,
-/// and <see cref="Present"/> copies the frame into the window one pixel to one. Quads go straight to rlgl so any four corners can be drawn; SVGs are rasterised once
+/// Draws through raylib into a render texture the size of the window, so pictures are as sharp as the
+/// window allows: draws in design pixels are placed through the <see cref="Letterbox"/> (scaled by
+/// <see cref="PixelScale"/>, the frame centred with what lies around it filling the rest), and
+/// <see cref="Present"/> copies the frame into the window one pixel to one. Quads go straight to rlgl so any four corners can be drawn; SVGs are rasterised once
 /// per file and size and cached. Render textures are stored upside down by OpenGL, so their pictures are
 /// sampled with the rows swapped. It also rasterises the UI's glyphs (<see cref="RaylibGlyphRasterizer"/>).
 /// </summary>
@@ -28,6 +29,8 @@ public sealed partial class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer
     readonly ScreenshotWriter screenshots = new();
     RlRenderTexture design;
     int frameWidth, frameHeight;
+    // The letterbox the frame was sized for this frame; a resize mid-frame waits for the next one.
+    Letterbox frameBox = new(1, 0, 0);
     readonly List<string> screenshotRequests = [];
     int nextHandle = 1;
     RenderTexture? target;
@@ -39,14 +42,14 @@ public sealed partial class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer
     public int WindowWidth => Rl.GetScreenWidth();
     public int WindowHeight => Rl.GetScreenHeight();
     public Letterbox Letterbox => Letterbox.For(WindowWidth, WindowHeight);
-    public float PixelScale => target is null ? frameHeight / (float)DesignFrame.Height : 1f;
+    public float PixelScale => target is null ? frameBox.Scale : 1f;
 
-    /// <summary>Makes the frame's render texture the size the design frame takes in the window (again when the window was resized).</summary>
+    /// <summary>Makes the frame's render texture the size of the window (again when the window was resized).</summary>
     void FitFrameToWindow()
     {
-        var box = Letterbox.Destination;
-        var width = Math.Max(1, (int)MathF.Round(box.Width));
-        var height = Math.Max(1, (int)MathF.Round(box.Height));
+        frameBox = Letterbox;
+        var width = Math.Max(1, WindowWidth);
+        var height = Math.Max(1, WindowHeight);
         if (width == frameWidth && height == frameHeight) return;
         if (frameWidth > 0) Rl.UnloadRenderTexture(design);
         design = Rl.LoadRenderTexture(width, height);
@@ -151,10 +154,10 @@ public sealed partial class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer
     {
         if (rect is { } r)
         {
-            var k = PixelScale;
-            var left = (int)MathF.Floor(r.X * k);
-            var top = (int)MathF.Floor(r.Y * k);
-            Rl.BeginScissorMode(left, top, (int)MathF.Ceiling(r.XMax * k) - left, (int)MathF.Ceiling(r.YMax * k) - top);
+            var (min, max) = (ToFrame(new Vector2(r.X, r.Y)), ToFrame(new Vector2(r.XMax, r.YMax)));
+            var left = (int)MathF.Floor(min.X);
+            var top = (int)MathF.Floor(min.Y);
+            Rl.BeginScissorMode(left, top, (int)MathF.Ceiling(max.X) - left, (int)MathF.Ceiling(max.Y) - top);
             scissor = true;
         }
         else if (scissor)
@@ -248,20 +251,17 @@ public sealed partial class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer
     public void RequestScreenshot(string path) => screenshotRequests.Add(Path.GetFullPath(path));
 
     /// <summary>
-    /// Shows the design frame letterboxed in the window (black bars) and takes the screenshots asked for
-    /// this frame; call between BeginDrawing and EndDrawing.
+    /// Shows the frame in the window and takes the screenshots asked for this frame; call between
+    /// BeginDrawing and EndDrawing.
     /// </summary>
     public void Present()
     {
         EndTarget();
         Rl.ClearBackground(RlColor.Black);
-        var box = Letterbox.Destination;
-        var x = MathF.Round(box.X + (box.Width - frameWidth) * 0.5f);
-        var y = MathF.Round(box.Y + (box.Height - frameHeight) * 0.5f);
         Rl.DrawTexturePro(
             design.Texture,
             new Rectangle(0, 0, frameWidth, -frameHeight),
-            new Rectangle(x, y, frameWidth, frameHeight),
+            new Rectangle(0, 0, frameWidth, frameHeight),
             Vector2.Zero, 0, RlColor.White);
         if (screenshotRequests.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -280,11 +280,11 @@ public sealed partial class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer
         try
         {
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            // The render texture is stored bottom row first, and holds the frame at the window's scale.
+            // The render texture is stored bottom row first, and holds the window's picture.
             Rl.ImageFlipVertical(ref image);
-            var kx = frameWidth / (float)DesignFrame.Width;
-            var ky = frameHeight / (float)DesignFrame.Height;
-            var crop = new Rectangle(left * kx, top * ky, Math.Max(1, MathF.Round(width * kx)), Math.Max(1, MathF.Round(height * ky)));
+            var k = frameBox.Scale;
+            var corner = frameBox.DesignToWindow(new Vector2(left, top));
+            var crop = new Rectangle(corner.X, corner.Y, Math.Max(1, MathF.Round(width * k)), Math.Max(1, MathF.Round(height * k)));
             Rl.ImageCrop(ref image, crop);
             if (image.Width != width || image.Height != height) Rl.ImageResize(ref image, width, height);
             new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
@@ -325,9 +325,15 @@ public sealed partial class RaylibRenderDevice : IRenderDevice, IGlyphRasterizer
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rl.BeginBlendMode(BlendMode.CustomSeparate);
         // BeginTextureMode starts from the identity; design pixels become frame pixels from here.
-        if (target is null && (frameWidth != DesignFrame.Width || frameHeight != DesignFrame.Height))
-            Rlgl.Scalef(frameWidth / (float)DesignFrame.Width, frameHeight / (float)DesignFrame.Height, 1);
+        if (target is null && frameBox != new Letterbox(1, 0, 0))
+        {
+            Rlgl.Translatef(frameBox.OffsetX, frameBox.OffsetY, 0);
+            Rlgl.Scalef(frameBox.Scale, frameBox.Scale, 1);
+        }
     }
+
+    /// <summary>A design pixel as a pixel of the current target.</summary>
+    Vector2 ToFrame(Vector2 design) => target is null ? frameBox.DesignToWindow(design) : design;
 
     void EndTarget()
     {

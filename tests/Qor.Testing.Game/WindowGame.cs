@@ -34,10 +34,10 @@ public static class WindowGame
 
     /// <summary>
     /// Runs the game with <paramref name="options"/>, <paramref name="onSceneChange"/> hearing every UI scene change and
-    /// <paramref name="quitting"/> reading the run's state after its last frame; without a data folder in the options
-    /// the run gets a fresh one, deleted afterwards. Returns the exit code.
+    /// <paramref name="quitting"/> reading the run's state after its last frame (<paramref name="quittingHost"/> also
+    /// its host's world); without a data folder in the options the run gets a fresh one, deleted afterwards. Returns the exit code.
     /// </summary>
-    public static int Run(LaunchOptions options, Action<ScreenName, ScreenName>? onSceneChange = null, Action? quitting = null)
+    public static int Run(LaunchOptions options, Action<ScreenName, ScreenName>? onSceneChange = null, Action? quitting = null, Action<GameHost>? quittingHost = null)
     {
         using var ownData = options.DataDir is null ? new TempFolder("qor-render-tests") : null;
         var run = ownData is null ? options : options with { DataDir = ownData.Path };
@@ -47,6 +47,7 @@ public static class WindowGame
             host.Quitting += () =>
             {
                 quitting?.Invoke();
+                quittingHost?.Invoke(host);
                 if (onSceneChange is not null) GUIControl.On_SceneChangeHandle -= onSceneChange;
             };
         });

@@ -25,7 +25,7 @@ public class FullscreenKeyWindowTests
 
         Press(host, input, "key F11");
         Assert.True(Rl.IsWindowFullscreen());
-        Assert.Equal((1920, 1080), (Rl.GetScreenWidth(), Rl.GetScreenHeight()));
+        Assert.Equal(Monitor(), (Rl.GetScreenWidth(), Rl.GetScreenHeight()));
 
         Press(host, input, "key-down LeftAlt\nkey Enter\nkey-up LeftAlt");
         Assert.False(Rl.IsWindowFullscreen());
@@ -38,8 +38,9 @@ public class FullscreenKeyWindowTests
     {
         using var dataDir = new TempFolder("qor-render-tests");
 
-        var first = Start(dataDir.Path, "first", "wait 3\nkey F11\nwait 10", given: true);
-        Assert.Equal((1920, 1080), first);
+        var monitor = (0, 0);
+        var first = Start(dataDir.Path, "first", "wait 3\nkey F11\nwait 10", given: true, () => monitor = Monitor());
+        Assert.Equal(monitor, first);
 
         var second = Start(dataDir.Path, "second", "wait 3\nkey F11\nwait 10", given: false);
         Assert.Equal((1000, 600), second);
@@ -47,14 +48,14 @@ public class FullscreenKeyWindowTests
         var shot = ShotPath("third");
         var third = Start(dataDir.Path, "third", "wait 5", given: false);
         Assert.Equal((1000, 600), third);
-        // The frame keeps its letterbox: 1000 x 562.5 of picture with bars of 18.75 px above and below.
+        // The window shows the room round the frame: its width fits, and the backdrop runs on above and below.
         using var png = new PngPixels(shot);
-        Assert.True(png.IsNear(500, 6, (0, 0, 0), 2), $"bar at (500,6) is {png.At(500, 6)}");
+        Assert.False(png.IsNear(500, 6, (0, 0, 0), 2), $"a bar at (500,6): {png.At(500, 6)}");
         Assert.True(png.IsNear(52, 71, (0xf3, 0xd9, 0xb1)), $"wall at (52,71) is {png.At(52, 71)}");
     }
 
     /// <summary>Runs the whole app on the sandbox, a 1000 x 600 window when <paramref name="given"/>, and returns the size of its last frame.</summary>
-    static (int, int) Start(string dataDir, string name, string script, bool given)
+    static (int, int) Start(string dataDir, string name, string script, bool given, Action? quitting = null)
     {
         var shot = ShotPath(name);
         var scriptFile = Path.Combine(Repository.ScreenshotFolder, $"window-{name}.txt");
@@ -72,7 +73,7 @@ public class FullscreenKeyWindowTests
             DataDir = dataDir,
             Frames = 300,
         };
-        Assert.Equal(ExitCode.Done, Launcher.Run(options, Console.Error));
+        Assert.Equal(ExitCode.Done, Launcher.Run(options, Console.Error, host => { if (quitting is not null) host.Quitting += quitting; }));
         using var png = new PngPixels(shot);
         return (png.Width, png.Height);
     }
@@ -81,6 +82,13 @@ public class FullscreenKeyWindowTests
     {
         input.Device = new ScriptRunner(host.World, InputScript.Parse(script, "keys.txt", ScriptChecks.Of(host.World))) { QuitWhenDone = false };
         for (var frame = 0; frame < 20; frame++) host.RunFrame();
+    }
+
+    /// <summary>The size of the screen the window is on: what full screen fills (the Xvfb screen in CI).</summary>
+    static (int, int) Monitor()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        return (Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
     }
 
     static string ShotPath(string name) => Path.Combine(Repository.ScreenshotFolder, $"window-{name}.png");

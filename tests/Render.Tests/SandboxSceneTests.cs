@@ -50,15 +50,15 @@ public class SandboxSceneTests
             Assert.True(png.IsNear(960, 590, (0xf1, 0x64, 0x44)), $"tapped bell centre is {png.At(960, 590)}");
     }
 
-    public static TheoryData<int, int, int, int, int, int> Letterboxes => new()
+    public static TheoryData<int, int, int, int, int, int> Shapes => new()
     {
-        // window, a point in a bar, a point on the wall
-        { 1200, 1000, 600, 100, 600, 300 },
-        { 1600, 600, 60, 300, 300, 120 },
+        // window, a point on the wall, a point past the backdrop's stage showing the camera's clear colour (-1: none)
+        { 1200, 1000, 600, 100, -1, -1 },
+        { 1600, 600, 300, 120, 60, 300 },
     };
 
-    [Theory, MemberData(nameof(Letterboxes))]
-    public void A_window_of_another_shape_shows_the_frame_letterboxed(int width, int height, int barX, int barY, int wallX, int wallY)
+    [Theory, MemberData(nameof(Shapes))]
+    public void A_window_of_another_shape_shows_the_scene_round_the_frame(int width, int height, int wallX, int wallY, int clearX, int clearY)
     {
         var shot = Path.Combine(Repository.ScreenshotFolder, $"sandbox-{width}x{height}.png");
         File.Delete(shot);
@@ -77,7 +77,7 @@ public class SandboxSceneTests
 
         using var png = new PngPixels(shot);
         Assert.Equal((width, height), (png.Width, png.Height));
-        Assert.True(png.IsNear(barX, barY, (0, 0, 0), 2), $"bar at ({barX},{barY}) is {png.At(barX, barY)}");
+        if (clearX >= 0) Assert.True(png.IsNear(clearX, clearY, (0x30, 0x26, 0x1f), 2), $"past the stage at ({clearX},{clearY}) is {png.At(clearX, clearY)}");
         Assert.True(png.IsNear(wallX, wallY, (0xf3, 0xd9, 0xb1)), $"wall at ({wallX},{wallY}) is {png.At(wallX, wallY)}");
     }
 }

@@ -26,9 +26,14 @@ internal sealed partial class SceneLoader
             return null;
         }
         if (map.Children.TryGetValue(YamlNodes.TemplateKey, out var templateNode))
-            return ReadTemplateInstance(site, map, templateNode, parent);
+        {
+            var instance = ReadTemplateInstance(site, map, templateNode, parent);
+            if (instance is not null) Places[instance] = new ContentPlace(site.File, YamlNodes.Line(map), YamlNodes.Column(map));
+            return instance;
+        }
 
         var obj = new GameObject();
+        Places[obj] = new ContentPlace(site.File, YamlNodes.Line(map), YamlNodes.Column(map));
         if (parent is not null) obj.Transform.SetParent(parent);
         ApplyObjectKeys(site, map, obj, objectKeys);
         return obj;

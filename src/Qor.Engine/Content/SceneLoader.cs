@@ -28,6 +28,9 @@ internal sealed partial class SceneLoader(ContentRoot content, ComponentTypeRegi
 
     public ContentErrors Errors { get; } = new();
 
+    /// <summary>Where each object of the pass is written: a template's instance at its entry in the referring file.</summary>
+    public Dictionary<GameObject, ContentPlace> Places { get; } = [];
+
     /// <summary>
     /// The root objects of the scene file at <paramref name="path"/> (under the content folder), telling
     /// <paramref name="progress"/> how far it is: the parse is about half the work, then each root object.

@@ -38,6 +38,17 @@ public sealed class YamlSceneSource(ContentRoot content, ComponentTypeRegistry t
         return loader.Errors.All;
     }
 
+    /// <summary>
+    /// The scene file at <paramref name="path"/> read for a content check: its dormant roots (what could be
+    /// read), every error, and where each object is written.
+    /// </summary>
+    public DeclaredScene ReadDeclared(string path)
+    {
+        var loader = new SceneLoader(content, types);
+        var roots = loader.LoadScene(path);
+        return new DeclaredScene(roots, loader.Errors.All, loader.Places);
+    }
+
     /// <summary>Every error of the template file at <paramref name="path"/> read on its own.</summary>
     public IReadOnlyList<ContentError> CheckTemplate(string path)
     {

@@ -5,8 +5,9 @@ namespace Qor.Engine.Render;
 
 /// <summary>
 /// An orthographic camera looking along +z from its object's position. It shows 2 x
-/// <see cref="OrthographicSize"/> units of height on its target (the 1920 x 1080 design frame, or
-/// <see cref="TargetTexture"/>), so the default 5.4 shows 19.2 x 10.8 units at 100 pixels per unit.
+/// <see cref="OrthographicSize"/> units of height on its surface (<see cref="Surface"/>: everything the
+/// window shows of design-pixel space, or <see cref="TargetTexture"/>), so the default 5.4 shows 19.2 x
+/// 10.8 units at 100 pixels per unit on a 16:9 window; the game's fitting sets the size for other shapes.
 /// Cameras draw in ascending <see cref="Depth"/>; each draws the renderers whose layer is in
 /// <see cref="CullingMask"/>. Screen points are pixels of the target, origin top-left, y down;
 /// window points are window pixels, mapped through the letterbox. The camera's rotation and scale are
@@ -44,9 +45,11 @@ public sealed class Camera : Component
     /// <summary>How far the twirl reaches, as a fraction of the target's height.</summary>
     public float TwirlRadius { get; set; } = 0.5f;
 
-    public int PixelWidth => TargetTexture?.Width ?? DesignFrame.Width;
-    public int PixelHeight => TargetTexture?.Height ?? DesignFrame.Height;
-    public float Aspect => PixelWidth / (float)PixelHeight;
+    /// <summary>The part of the target the camera fills, in target pixels: the design frame and what the window shows around it, or the whole texture.</summary>
+    public Rect Surface => TargetTexture is { } t ? new Rect(0, 0, t.Width, t.Height) : RenderSystem.Of(World).Device.Letterbox.Shown;
+    public int PixelWidth => (int)MathF.Round(Surface.Width);
+    public int PixelHeight => (int)MathF.Round(Surface.Height);
+    public float Aspect => Surface.Width / Surface.Height;
 
     /// <summary>The mapping from world to target pixels as the camera stands now.</summary>
     public CameraView View
@@ -54,7 +57,8 @@ public sealed class Camera : Component
         get
         {
             var p = Transform.Position;
-            return new CameraView(new Vector2(p.X, p.Y), PixelHeight / (2f * orthographicSize), PixelWidth, PixelHeight);
+            var surface = Surface;
+            return new CameraView(new Vector2(p.X, p.Y), surface.Height / (2f * orthographicSize), surface);
         }
     }
 

@@ -4,7 +4,8 @@ namespace Qor.Engine.Render;
 
 /// <summary>
 /// What a backend draws with. Coordinates are pixels of the current target with the origin top-left:
-/// the design frame (<see cref="DesignFrame"/>, letterboxed into the window by the backend) or a
+/// design pixels (<see cref="DesignFrame"/>, placed in the window through <see cref="Letterbox"/>, which also
+/// shows what lies round the frame) or a
 /// <see cref="RenderTexture"/>. Textures and targets belong to the device that made them. The headless
 /// device keeps the bookkeeping and records the calls; the window device draws them.
 /// </summary>
@@ -13,7 +14,7 @@ public interface IRenderDevice
     /// <summary>Size of the window in window pixels (the design size headless).</summary>
     int WindowWidth { get; }
     int WindowHeight { get; }
-    /// <summary>Where the design frame sits in the window.</summary>
+    /// <summary>Where the design frame sits in the window, and what the window shows round it.</summary>
     Letterbox Letterbox { get; }
     /// <summary>
     /// Device pixels per target pixel: for the design frame, how much larger (or smaller) it is drawn in

@@ -260,8 +260,9 @@ public sealed class RenderSystem
         if (camera.BlurRadius > 0) Device.Blur(camera.BlurRadius);
         if (camera.TwirlAngle != 0)
         {
-            var size = new Vector2(camera.PixelWidth, camera.PixelHeight);
-            Device.Twirl(camera.TwirlCenter * size, camera.TwirlRadius * size.Y, camera.TwirlAngle);
+            var surface = view.Surface;
+            var size = new Vector2(surface.Width, surface.Height);
+            Device.Twirl(new Vector2(surface.X, surface.Y) + camera.TwirlCenter * size, camera.TwirlRadius * size.Y, camera.TwirlAngle);
         }
     }
 

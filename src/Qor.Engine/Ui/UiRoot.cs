@@ -7,8 +7,9 @@ namespace Qor.Engine.Ui;
 /// <summary>
 /// The top of a UI tree: its object's position is the centre of the screen, one local unit is one UI
 /// pixel, y up. The design size (<see cref="ManualWidth"/> x <see cref="ManualHeight"/>, 1920 x 1080 by
-/// default) is fitted whole into the target (the letterboxed design frame): the UI is scaled by
-/// <see cref="Scale"/> and its rectangle, <see cref="Size"/>, grows on the side that has room to spare.
+/// default) is fitted whole into what the window shows (the design frame and what lies around it): the UI
+/// is scaled by <see cref="Scale"/> and its rectangle, <see cref="Size"/>, grows on the side that has room
+/// to spare, so widgets anchored to its edges sit at the window's edges.
 /// </summary>
 public sealed class UiRoot : Component
 {
@@ -22,11 +23,29 @@ public sealed class UiRoot : Component
     /// <summary>Target pixels per UI pixel on a target of the given size.</summary>
     public float ScaleFor(float targetWidth, float targetHeight) => MathF.Min(targetWidth / manualWidth, targetHeight / manualHeight);
 
-    /// <summary>Target pixels per UI pixel on the design frame.</summary>
-    public float Scale => ScaleFor(DesignFrame.Width, DesignFrame.Height);
+    /// <summary>Design pixels per UI pixel in the window.</summary>
+    public float Scale
+    {
+        get
+        {
+            var shown = Shown;
+            return ScaleFor(shown.Width, shown.Height);
+        }
+    }
 
-    /// <summary>The UI's visible size in UI pixels on the design frame.</summary>
-    public Vector2 Size => new(DesignFrame.Width / Scale, DesignFrame.Height / Scale);
+    /// <summary>The UI's visible size in UI pixels: the whole window.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var shown = Shown;
+            var scale = ScaleFor(shown.Width, shown.Height);
+            return new Vector2(shown.Width / scale, shown.Height / scale);
+        }
+    }
+
+    // The window's part of design-pixel space; centred on the frame, so the root's centre stays the frame's.
+    Rect Shown => GameObject.World is { } world ? RenderSystem.Of(world).Device.Letterbox.Shown : new Rect(0, 0, DesignFrame.Width, DesignFrame.Height);
 
     /// <summary>The visible rectangle in the root's local space.</summary>
     public UiLayoutRect Rect

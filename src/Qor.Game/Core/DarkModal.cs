@@ -17,7 +17,7 @@ public class DarkModal : BaseObject
         var size = QorManager.Current?.CameraOrthographicSize ?? Camera.Main(World)?.OrthographicSize ?? 0;
         if (size <= 0) return;
         var height = 2 * size * 100;
-        var width = DesignFrame.Width / (float)DesignFrame.Height * 2 * size * 100;
+        var width = QorTool.GetCameraSizeInPixel(size).X;
         UpdateSize(width + 10, height + 10);
     }
 

@@ -30,7 +30,13 @@ public partial class QorManager
     public void LightToDark(float time, Action? complete) => camreaFade?.LightToDark(time, complete);
     public void StopDarkEffect() => camreaFade?.StopEffect();
 
-    public static bool IsFullDisplay() => ScreenFit.IsFullDisplay(DesignFrame.Width, DesignFrame.Height);
+    /// <summary>Whether the window is wider than 1.86:1; false before the manager exists.</summary>
+    public static bool IsFullDisplay()
+    {
+        if (Current is not { } manager) return false;
+        var (width, height) = ScreenFit.WindowOf(manager.World);
+        return ScreenFit.IsFullDisplay(width, height);
+    }
 
     public static bool IsIPhoneX()
     {

@@ -3,6 +3,7 @@ using Qor.Engine.Core;
 using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
+using Qor.Game.Ui;
 
 namespace Qor.Game.Core;
 
@@ -54,8 +55,11 @@ public static partial class QorTool
     }
 
     /// <summary>The visible area in pixels at 100 pixels per unit for a camera of the given orthographic size.</summary>
-    public static Vector2 GetCameraSizeInPixel(float orthographicSize) =>
-        new(DesignFrame.Width / (float)DesignFrame.Height * 2 * orthographicSize * 100, 2 * orthographicSize * 100);
+    public static Vector2 GetCameraSizeInPixel(float orthographicSize)
+    {
+        var (width, height) = Screen();
+        return new(width / (float)height * 2 * orthographicSize * 100, 2 * orthographicSize * 100);
+    }
 
     public static Vector2 GetCameraSizeInPixel(Camera camera) => GetCameraSizeInPixel(camera.OrthographicSize);
 
@@ -63,10 +67,13 @@ public static partial class QorTool
     public static void AdaptiveUIRoot(int width, int height, UiRoot? uiRoot)
     {
         if (uiRoot is null) return;
-        float screenWidth = DesignFrame.Width, screenHeight = DesignFrame.Height;
+        var (screenWidth, screenHeight) = Screen();
         if (screenHeight / screenWidth > height / (float)width)
             uiRoot.ManualHeight = MathF.Round(width / screenWidth * screenHeight, MidpointRounding.AwayFromZero);
     }
+
+    /// <summary>The window the game is shown in; the design frame before the manager exists.</summary>
+    static (int Width, int Height) Screen() => GameWorld is { } world ? ScreenFit.WindowOf(world) : (DesignFrame.Width, DesignFrame.Height);
 
     static UiRoot? UiRootOf(World world)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Qor.Engine.Scene;
 
 namespace Qor.Game.Core;
 
@@ -59,6 +60,11 @@ public static partial class QorTool
     public static bool IsValueInMask(int maskValue, int checkValue) => (maskValue & checkValue) == checkValue;
 
     public static bool IsInLayerMask(int layer, int layerMask) => (layerMask & (1 << layer)) != 0;
+
+    public static bool IsInLayerMask(GameObject obj, int layerMask) => IsInLayerMask(obj.Layer, layerMask);
+
+    /// <summary>Whether the object is on the layer of that name; false for a name no layer has.</summary>
+    public static bool IsInLayerMask(GameObject obj, string layerName) => obj.Layer == Layers.NameToLayer(layerName);
 
     public static int AddToLayerMask(int mask, int layer) => IsInLayerMask(layer, mask) ? mask : mask + (1 << layer);
 

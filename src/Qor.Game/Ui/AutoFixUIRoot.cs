@@ -1,4 +1,3 @@
-using Qor.Engine.Render;
 using Qor.Engine.Scene;
 using Qor.Engine.Ui;
 
@@ -11,6 +10,7 @@ public class AutoFixUIRoot : Component
     public float devHeight = 1080;
     public bool refreshRightNow;
     UiRoot? uiroot;
+    (int Width, int Height) fittedTo;
 
     protected override void Start()
     {
@@ -20,15 +20,16 @@ public class AutoFixUIRoot : Component
 
     protected override void Update()
     {
-        if (!refreshRightNow) return;
+        // A resized window (F11, a dragged edge) needs a new fit as much as the flag does.
+        if (!refreshRightNow && fittedTo == ScreenFit.WindowOf(World)) return;
         refreshRightNow = false;
         Refresh();
     }
 
-    // The root fits the letterboxed design frame, the surface the UI is drawn on.
     void Refresh()
     {
+        fittedTo = ScreenFit.WindowOf(World);
         if (uiroot is null) return;
-        uiroot.ManualHeight = ScreenFit.UIRootHeight(devWidth, devHeight, DesignFrame.Width, DesignFrame.Height);
+        uiroot.ManualHeight = ScreenFit.UIRootHeight(devWidth, devHeight, fittedTo.Width, fittedTo.Height);
     }
 }

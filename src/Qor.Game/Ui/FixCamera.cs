@@ -12,6 +12,7 @@ public class FixCamera : BaseObject
     public bool adaptByLandscape = true;
     Camera? thisCamera;
     float cameraSize;
+    (int Width, int Height) fittedTo;
 
     public float CameraSize => cameraSize;
     public bool IsInit => cameraSize > 0;
@@ -30,15 +31,20 @@ public class FixCamera : BaseObject
 
     protected override void Update()
     {
-        if (!refreshRightNow) return;
+        // A resized window (F11, a dragged edge) needs a new fit as much as the flag does.
+        if (!refreshRightNow && fittedTo == Screen()) return;
         refreshRightNow = false;
         Refresh();
     }
 
-    // The screen a camera fits is the surface it draws on: the letterboxed design frame, or its target texture.
+    // The screen a camera fits is the surface it draws on: the window, or its target texture.
+    (int Width, int Height) Screen() =>
+        thisCamera?.TargetTexture is { } target ? (target.Width, target.Height) : ScreenFit.WindowOf(World);
+
     void Refresh()
     {
-        var (width, height) = thisCamera is null ? (DesignFrame.Width, DesignFrame.Height) : (thisCamera.PixelWidth, thisCamera.PixelHeight);
+        fittedTo = Screen();
+        var (width, height) = fittedTo;
         cameraSize = ScreenFit.CameraSize(devWidth, devHeight, width, height, adaptByLandscape);
         if (thisCamera is not null) thisCamera.OrthographicSize = cameraSize;
     }

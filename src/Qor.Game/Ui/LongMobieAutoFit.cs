@@ -1,5 +1,4 @@
 using System.Numerics;
-using Qor.Engine.Render;
 using Qor.Game.Core;
 
 namespace Qor.Game.Ui;
@@ -13,7 +12,8 @@ public class LongMobieAutoFit : BaseObject
     protected override void EnabledHandle()
     {
         base.EnabledHandle();
-        var stretch = ScreenFit.WideScreenStretch(DesignFrame.Width, DesignFrame.Height, width, height);
+        var (screenWidth, screenHeight) = ScreenFit.WindowOf(World);
+        var stretch = ScreenFit.WideScreenStretch(screenWidth, screenHeight, width, height);
         if (stretch is { } x) Transform.LocalScale = new Vector3(x, 1, 1);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qor.Engine.Ui;
 using Qor.Game.Config;
 using Qor.Game.Core;
@@ -7,7 +8,8 @@ namespace Qor.Game.Ui;
 /// <summary>
 /// A short toast: shows one message at a time for <see cref="ShowSeconds"/> after it is fully shown and queues
 /// the others. The board of the running scene is <see cref="instance"/>; with no board, messages are dropped.
-/// The background is <see cref="bgTexts"/> entry 0 for normal messages and entry 1 for errors, at its own size.
+/// The background is <see cref="bgTexts"/> entry 0 for normal messages and entry 1 for errors, at its own size or,
+/// for a longer text, grown to hold the text (which wraps at the label's width) with <see cref="padding"/> round it.
 /// </summary>
 public class MessageBoard : QorScreen
 {
@@ -16,6 +18,8 @@ public class MessageBoard : QorScreen
     public SceneLabel? descLabel;
     public UiSprite? bg;
     public string[] bgTexts = [];
+    /// <summary>Room the background keeps beside and above the text, both sides together: its end marks sit there.</summary>
+    public Vector2 padding;
 
     static MessageBoard? instance { get => GameSession.Current.messageBoard; set => GameSession.Current.messageBoard = value; }
 
@@ -68,13 +72,22 @@ public class MessageBoard : QorScreen
     void ShowNext()
     {
         if (IsOpened || !threadList.TryDequeue(out var next)) return;
-        var index = next.msgType == MessageType.error ? 1 : 0;
+        Fit(next.msg, next.msgType);
+        OpenScreen();
+    }
+
+    /// <summary>Puts <paramref name="msg"/> on the board, on the background of its type grown to hold it.</summary>
+    public void Fit(string msg, MessageType msgType)
+    {
+        var index = msgType == MessageType.error ? 1 : 0;
         if (bg is not null && index < bgTexts.Length)
         {
             bg.SpritePath = bgTexts[index];
             bg.MakePixelPerfect();
         }
-        descLabel?.ChangeText(next.msg);
-        OpenScreen();
+        descLabel?.ChangeText(msg);
+        if (bg is null || descLabel?.GetComponent<UiLabel>() is not { } label) return;
+        var text = label.Layout;
+        bg.Size = new Vector2(MathF.Max(bg.Width, text.Width + padding.X), MathF.Max(bg.Height, text.Height + padding.Y));
     }
 }

@@ -1,10 +1,20 @@
+using Qor.Engine.Render;
+using Qor.Engine.Scene;
+
 namespace Qor.Game.Ui;
 
 /// <summary>The arithmetic of fitting the 1920x1080 design to a screen of any shape, at 100 pixels per unit.</summary>
 public static class ScreenFit
 {
     /// <summary>Width divided by height above which a screen counts as a full (extra-wide) display.</summary>
-    public const float fullDisplayAspectRatio = 1.86f;
+    public const float fullDisplayAspectRatio = DesignFrame.WideAspect;
+
+    /// <summary>The window the world is shown in, in window pixels: the screen the fitting adapts to.</summary>
+    public static (int Width, int Height) WindowOf(World world)
+    {
+        var device = RenderSystem.Of(world).Device;
+        return (device.WindowWidth, device.WindowHeight);
+    }
 
     /// <summary>A screen wider than 1.86:1 (exactly 1.86 is not).</summary>
     public static bool IsFullDisplay(float screenWidth, float screenHeight) =>

@@ -45,9 +45,40 @@ public class CameraConversionTests
         // window w, h, window x, y -> design x, y, scale
         { 1920, 1080, 100, 200, 100, 200, 1 },
         { 1280, 720, 640, 360, 960, 540, 2f / 3f },
-        { 1000, 1000, 0, 218.75f, 0, 0, 1000f / 1920f },     // bars above and below
-        { 2000, 900, 200, 0, 0, 0, 900f / 1080f },          // bars left and right
+        { 1000, 1000, 0, 218.75f, 0, 0, 1000f / 1920f },     // the width fits, more shows above and below
+        { 2000, 900, 200, 0, 0, 0, 900f / 1080f },          // wider than 1.86: the height fits, more shows at the sides
+        { 2560, 1080, 0, 0, -320, 0, 1 },
+        { 1280, 800, 0, 0, 0, -60, 2f / 3f },
+        { 1800, 1000, 0, 0, 0, 6.6667f, 1800f / 1920f },      // between 16:9 and 1.86 the width fits and a little is cut
+        { 1860, 1000, 0, 0, 0, 23.871f, 1860f / 1920f },    // exactly 1.86 is not wide
     };
+
+    public static TheoryData<int, int, float, Rect> Surfaces => new()
+    {
+        // window, orthographic size the fitting gives it, world the main camera shows
+        { 1920, 1080, 5.4f, new Rect(-9.6f, -5.4f, 19.2f, 10.8f) },
+        { 1024, 768, 7.2f, new Rect(-9.6f, -7.2f, 19.2f, 14.4f) },
+        { 2560, 1080, 5.4f, new Rect(-12.8f, -5.4f, 25.6f, 10.8f) },
+        { 1280, 800, 6f, new Rect(-9.6f, -6f, 19.2f, 12f) },
+    };
+
+    [Theory, MemberData(nameof(Surfaces))]
+    public void The_camera_fills_the_whole_window_at_100_design_pixels_a_unit(int w, int h, float size, Rect world)
+    {
+        using var f = new RenderFixture();
+        f.Device.Resize(w, h);
+        var camera = f.AddCamera();
+        camera.OrthographicSize = size;
+        var view = camera.View;
+        Assert.Equal(world.X, view.WorldRect.X, 3);
+        Assert.Equal(world.Y, view.WorldRect.Y, 3);
+        Assert.Equal(world.Width, view.WorldRect.Width, 3);
+        Assert.Equal(world.Height, view.WorldRect.Height, 3);
+        Assert.Equal(100, view.PixelsPerUnit, 3);
+        // The frame's centre stays the camera's, whatever shows round it.
+        Assert.Equal(new Vector2(960, 540), view.WorldToPixel(Vector3.Zero), new Vector2Tolerance(1e-3f));
+        Assert.Equal(f.Device.Letterbox.Shown, view.Surface);
+    }
 
     [Theory, MemberData(nameof(Letterboxes))]
     public void Window_pixels_map_through_the_letterbox(int w, int h, float wx, float wy, float dx, float dy, float scale)

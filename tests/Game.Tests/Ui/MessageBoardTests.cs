@@ -79,6 +79,19 @@ public sealed class MessageBoardTests : IDisposable
     }
 
     [Fact]
+    public void A_long_message_wraps_at_the_label_and_grows_the_background_round_it()
+    {
+        var (board, bg, label) = Board();
+        board.padding = new System.Numerics.Vector2(200, 40);
+        label.Overflow = UiLabelOverflow.ResizeHeight;
+        label.Width = 200;
+        MessageBoard.Show("a message far too long for one line of the board");
+        Assert.True(label.Layout.LineCount > 2, $"{label.Layout.LineCount} line");
+        Assert.True(label.Layout.Width <= 200, $"{label.Layout.Width} px line");
+        Assert.Equal(new System.Numerics.Vector2(label.Layout.Width + 200, label.Layout.Height + 40), bg.Size);
+    }
+
+    [Fact]
     public void A_dialogue_id_shows_the_current_language_text()
     {
         var (_, _, label) = Board();

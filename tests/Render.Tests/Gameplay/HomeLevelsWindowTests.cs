@@ -26,7 +26,7 @@ public class HomeLevelsWindowTests
             [
                 new("h4", "the time machine's brass drum", 760, 700, (0xD8, 0xA5, 0x47)),
                 new("h4", "the face of its dial window", 1000, 560, Paper),
-                new("h4", "the journal's red cover on the crate", 1560, 790, (0xC9, 0x69, 0x4F)),
+                new("h4", "the journal's red cover on the crate", 1560, 625, (0xC9, 0x69, 0x4F)),
             ]),
         // Switches 1 and 3 of the rubbed pattern: the first up, the third down.
         ["h4b-pencil-page"] = ("H4B", string.Concat(Enumerable.Repeat("tap 1820 520\nwait 40\n", 10)),

@@ -31,11 +31,11 @@ public class HouseRoomsWindowTests
         {
             Assert.True(png.IsNear(1122, 450, (0x4c, 0x7b, 0xd9), 24), $"left curtain is {png.At(1122, 450)}");
             Assert.True(png.IsNear(370, 765, (0xe0, 0x58, 0x4b), 24), $"blanket is {png.At(370, 765)}");
-            Assert.True(png.IsNear(1456, 782, (0xd8, 0xa5, 0x47), 24), $"drawer knob is {png.At(1456, 782)}");
-            Assert.True(png.IsNear(1600, 720, (0xff, 0xd6, 0x6b), 24), $"pencil is {png.At(1600, 720)}");
+            Assert.True(png.IsNear(1386, 782, (0xd8, 0xa5, 0x47), 24), $"drawer knob is {png.At(1386, 782)}");
+            Assert.True(png.IsNear(1530, 720, (0xff, 0xd6, 0x6b), 24), $"pencil is {png.At(1530, 720)}");
         }
         using (var png = new PngPixels(drawer))
-            Assert.True(png.IsNear(1396, 740, (0xe0, 0x58, 0x4b), 24), $"matchbox is {png.At(1396, 740)}");
+            Assert.True(png.IsNear(1326, 740, (0xe0, 0x58, 0x4b), 24), $"matchbox is {png.At(1326, 740)}");
     }
 
     [Fact]

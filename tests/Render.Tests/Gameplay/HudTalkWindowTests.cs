@@ -30,9 +30,9 @@ public class HudTalkWindowTests
         // The saw's grey blade in the bar's slot, the cream plate of its name above the bar.
         Assert.True(png.IsNear(1690, 938, (0x7e, 0x8c, 0x99), 24), $"saw blade is {png.At(1690, 938)}");
         Assert.True(png.IsNear(1560, 811, (0xf6, 0xef, 0xe2), 24), $"name plate is {png.At(1560, 811)}");
-        // The bubble's cream fill left of the line and below it, over the keeper's head, and its dark outline.
-        Assert.True(png.IsNear(318, 524, (0xf6, 0xef, 0xe2), 24), $"bubble left of the line is {png.At(318, 524)}");
+        // The bubble's cream fill left of the line and below it, over the keeper's head, and its dark outline (40 px text makes it taller).
+        Assert.True(png.IsNear(294, 524, (0xf6, 0xef, 0xe2), 24), $"bubble left of the line is {png.At(294, 524)}");
         Assert.True(png.IsNear(575, 552, (0xf6, 0xef, 0xe2), 24), $"bubble below the line is {png.At(575, 552)}");
-        Assert.True(png.IsNear(575, 485, (0x2e, 0x2a, 0x3b), 40), $"bubble outline is {png.At(575, 485)}");
+        Assert.True(png.IsNear(575, 480, (0x2e, 0x2a, 0x3b), 40), $"bubble outline is {png.At(575, 480)}");
     }
 }

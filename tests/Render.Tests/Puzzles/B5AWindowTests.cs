@@ -15,8 +15,8 @@ namespace Qor.Render.Tests.Puzzles;
 /// </summary>
 public class B5AWindowTests
 {
-    // Cell (x, y) spans (640 + 160 x, 240 + 160 y) to 160 px further right and down.
-    const int GridLeft = 640, GridTop = 240, CellPixels = 160;
+    // Cell (x, y) spans (640 + 160 x, 230 + 160 y) to 160 px further right and down: the board stands 10 px above the middle, clear of the HUD.
+    const int GridLeft = 640, GridTop = 230, CellPixels = 160;
 
     // stored seed, the configuration it draws, a name for the pictures
     public static TheoryData<int, int, string> Boards => new()

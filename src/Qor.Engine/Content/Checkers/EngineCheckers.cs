@@ -4,7 +4,7 @@ using Qor.Engine.Skeleton;
 
 namespace Qor.Engine.Content.Checkers;
 
-/// <summary>The engine's own content checkers: scenes, templates, SVG art, rigs and the sorting layers.</summary>
+/// <summary>The engine's own content checkers: scenes, templates, their framing, SVG art, rigs and the sorting layers.</summary>
 public static partial class EngineCheckers
 {
     public static ContentChecker Scenes(ComponentTypeRegistry types)
@@ -30,7 +30,7 @@ public static partial class EngineCheckers
 
     /// <summary>Every engine checker, in the order they report.</summary>
     public static ContentValidator AddTo(ContentValidator validator, ComponentTypeRegistry types) =>
-        validator.Add(Scenes(types)).Add(Templates(types)).Add(Svg()).Add(Rigs()).Add(SortingLayerList());
+        validator.Add(Scenes(types)).Add(Templates(types)).Add(Framing(types)).Add(Svg()).Add(Rigs()).Add(SortingLayerList());
 
     static IEnumerable<ContentError> CheckSvg(ContentRoot content, string path)
     {
