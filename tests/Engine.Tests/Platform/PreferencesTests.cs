@@ -130,7 +130,7 @@ public class PreferencesTests
         var path = folder.File("preferences.json");
         switch (state)
         {
-            case "a FIFO": SpecialFileTests.MakeFifo(path); break;
+            case "a FIFO": NonRegularFileTests.MakeFifo(path); break;
             case "larger than a store": File.WriteAllBytes(path, new byte[Preferences.MaxFileBytes + 1]); break;
             default:
                 File.WriteAllText(path, "{ not json");

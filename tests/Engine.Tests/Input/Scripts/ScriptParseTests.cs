@@ -102,7 +102,7 @@ public class ScriptParseTests
         if (path == "fifo")
         {
             path = folder.File("run.txt");
-            SpecialFileTests.MakeFifo(path);
+            NonRegularFileTests.MakeFifo(path);
         }
         var e = Assert.Throws<ScriptParseException>(() => InputScript.Load(path, new ScriptChecks()));
         Assert.StartsWith($"{path}: cannot read the script: ", e.Message);

@@ -4,7 +4,7 @@ using Qor.Engine.Platform;
 namespace Qor.Engine.Tests.Platform;
 
 /// <summary>Reads and atomic writes meet what may lie at a path besides a regular file.</summary>
-public class SpecialFileTests
+public class NonRegularFileTests
 {
     /// <summary>Puts one kind of thing at the path; returns the kind the path should read as.</summary>
     public static TheoryData<string> Places() => ["missing", "regular", "folder", "fifo", "device through a link", "dangling link", "link to a file"];
